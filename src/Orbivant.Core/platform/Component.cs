@@ -1,0 +1,86 @@
+using System.Collections;
+
+namespace Orbivant.Platform;
+
+/// <summary>
+/// Game logic placed on a scene object. The scene calls Awake when the component first becomes active,
+/// Start before its first frame, Update every frame while active and enabled, and the contact and app
+/// callbacks as they happen.
+/// </summary>
+public abstract class Component
+{
+    GameObject? owner;
+    bool enabledSelf = true;
+    internal bool awoken, started, destroyed, isEnabledNow;
+
+    public GameObject gameObject => owner ?? throw new InvalidOperationException("component not attached");
+    public Scene scene => gameObject.scene;
+    public GameTime time => gameObject.scene.time;
+
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value) return;
+            enabledSelf = value;
+            if (gameObject.ActiveInHierarchy && awoken) SyncEnabled();
+        }
+    }
+
+    public bool isActiveAndEnabled => isEnabledNow && !destroyed;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collider other) { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Runs the routine at once up to its first yield; it then advances with the frame loop.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => scene.coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine != null) scene.coroutines.Stop(routine);
+    }
+
+    public void StopAllCoroutines() => scene.coroutines.StopAll(this);
+
+    internal void Attach(GameObject gameObject) => owner = gameObject;
+
+    internal void Activate()
+    {
+        if (destroyed) return;
+        if (!awoken)
+        {
+            awoken = true;
+            Awake();
+            if (destroyed || !gameObject.ActiveInHierarchy) return;
+        }
+        SyncEnabled();
+    }
+
+    internal void Deactivate()
+    {
+        scene.coroutines.StopAll(this);
+        if (isEnabledNow) { isEnabledNow = false; OnDisable(); }
+    }
+
+    void SyncEnabled()
+    {
+        var want = enabledSelf && gameObject.ActiveInHierarchy && !destroyed;
+        if (want == isEnabledNow) return;
+        isEnabledNow = want;
+        if (want)
+        {
+            OnEnable();
+            if (!started) scene.QueueStart(this);
+        }
+        else OnDisable();
+    }
+}

@@ -1,0 +1,68 @@
+using System.Collections;
+
+namespace Orbivant.Platform;
+
+/// <summary>A timed routine of the frame loop. Yield null for the next frame, a WaitForSeconds,
+/// a WaitUntil, another routine (runs nested) or a Coroutine (waits for it to finish).</summary>
+public sealed class Coroutine
+{
+    internal readonly Component owner;
+    readonly Stack<IEnumerator> stack = new();
+    double resumeAt;
+    Func<bool>? until;
+    Coroutine? awaited;
+
+    internal Coroutine(Component owner, IEnumerator routine)
+    {
+        this.owner = owner;
+        stack.Push(routine);
+    }
+
+    public bool IsDone { get; private set; }
+
+    internal void Stop() => IsDone = true;
+
+    /// <summary>Advances the routine if what it waits for is over; returns false once it has ended.</summary>
+    internal bool Step(GameTime time, bool firstRun)
+    {
+        if (IsDone) return false;
+        if (!firstRun)
+        {
+            if (time.timeAsDouble < resumeAt) return true;
+            if (until != null && !until()) return true;
+            if (awaited != null && !awaited.IsDone) return true;
+        }
+        until = null;
+        awaited = null;
+        resumeAt = 0;
+        while (stack.Count > 0)
+        {
+            var top = stack.Peek();
+            if (!top.MoveNext())
+            {
+                stack.Pop();
+                continue;
+            }
+            if (IsDone) return false;
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    stack.Push(nested);
+                    continue;
+                case WaitForSeconds wait:
+                    resumeAt = time.timeAsDouble + wait.seconds;
+                    return true;
+                case WaitUntil wait:
+                    until = wait.condition;
+                    return true;
+                case Coroutine other:
+                    awaited = other;
+                    return true;
+                default:
+                    return true;
+            }
+        }
+        IsDone = true;
+        return false;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+
+namespace Orbivant.Platform;
+
+/// <summary>
+/// One loaded scene: its objects and components and the frame loop that drives them.
+/// Everything runs on the caller's thread; one call of <see cref="Step"/> is one frame.
+/// </summary>
+public sealed class Scene
+{
+    public readonly string sceneName;
+    public readonly int buildIndex;
+    public readonly GameTime time = new();
+    public readonly CoroutineScheduler coroutines;
+    public readonly RandomSource random;
+    public readonly IClock clock;
+    public readonly IPreferenceStore prefs;
+
+    readonly List<GameObject> roots = new();
+    readonly List<Component> updatables = new();
+    readonly List<Component> allComponents = new();
+    readonly List<Component> pendingStarts = new();
+    readonly List<GameObject> pendingDestroys = new();
+    bool componentsRemoved;
+
+    public Scene(string sceneName, int buildIndex, RandomSource random, IClock clock, IPreferenceStore prefs)
+    {
+        this.sceneName = sceneName;
+        this.buildIndex = buildIndex;
+        this.random = random;
+        this.clock = clock;
+        this.prefs = prefs;
+        coroutines = new CoroutineScheduler(time);
+    }
+
+    /// <summary>While building, components wait to wake until <see cref="EndBuild"/>, so every object exists first.</summary>
+    public bool IsBuilding { get; private set; }
+
+    public IReadOnlyList<GameObject> Roots => roots;
+    public IReadOnlyList<Component> AllComponents => allComponents;
+
+    public void BeginBuild() => IsBuilding = true;
+
+    public void EndBuild()
+    {
+        IsBuilding = false;
+        foreach (var root in roots.ToArray()) root.AwakeTree();
+    }
+
+    public GameObject CreateObject(string name, GameObject? parent = null, bool active = true) =>
+        new(this, name, parent, active);
+
+    public GameObject Instantiate(Prefab prefab, Vector3 position, float rotation, GameObject? parent)
+    {
+        var copy = prefab.Build(this, parent);
+        copy.position = position;
+        copy.rotation = rotation;
+        copy.SetActive(true);
+        return copy;
+    }
+
+    public GameObject Instantiate(Prefab prefab, GameObject parent) =>
+        Instantiate(prefab, parent.position, parent.rotation, parent);
+
+    /// <summary>Removes the object and its children at the end of the frame; it stops acting at once.</summary>
+    public void Destroy(GameObject target)
+    {
+        if (target.IsDestroyed) return;
+        target.SetActive(false);
+        MarkDestroyed(target);
+        pendingDestroys.Add(target);
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            var found = root.Find(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>One frame: pending starts, every Update, then the coroutines, then removals.</summary>
+    public void Step(float unscaledDeltaTime)
+    {
+        time.Advance(unscaledDeltaTime);
+        RunPendingStarts();
+        BeforeUpdate?.Invoke();
+        var count = updatables.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = updatables[i];
+            if (c.isActiveAndEnabled && c.started) c.Update();
+        }
+        coroutines.Tick();
+        AfterUpdate?.Invoke();
+        FlushDestroys();
+    }
+
+    /// <summary>Hooks for runtime services (input, physics, UI events) that run inside the frame.</summary>
+    public event Action? BeforeUpdate;
+    public event Action? AfterUpdate;
+
+    public void SendApplicationPause(bool paused)
+    {
+        foreach (var c in allComponents.ToArray())
+            if (c.isActiveAndEnabled) c.OnApplicationPause(paused);
+    }
+
+    public void SendApplicationQuit()
+    {
+        foreach (var c in allComponents.ToArray())
+            if (c.isActiveAndEnabled) c.OnApplicationQuit();
+    }
+
+    internal void Register(GameObject gameObject)
+    {
+        if (gameObject.Parent == null) roots.Add(gameObject);
+    }
+
+    internal void Register(Component component)
+    {
+        allComponents.Add(component);
+        if (OverridesUpdate(component.GetType())) updatables.Add(component);
+    }
+
+    internal void QueueStart(Component component) => pendingStarts.Add(component);
+
+    void RunPendingStarts()
+    {
+        // Components woken by a Start are started in the same pass, before anything updates.
+        for (var i = 0; i < pendingStarts.Count; i++)
+        {
+            var c = pendingStarts[i];
+            if (c.started || !c.isActiveAndEnabled) continue;
+            c.started = true;
+            c.Start();
+        }
+        pendingStarts.RemoveAll(c => c.started || c.destroyed);
+    }
+
+    void MarkDestroyed(GameObject target)
+    {
+        target.IsDestroyed = true;
+        foreach (var child in target.Children) MarkDestroyed(child);
+    }
+
+    void FlushDestroys()
+    {
+        if (pendingDestroys.Count == 0 && !componentsRemoved) return;
+        foreach (var target in pendingDestroys)
+        {
+            RunOnDestroy(target);
+            if (target.Parent == null) roots.Remove(target);
+            target.DetachFromParent();
+        }
+        pendingDestroys.Clear();
+        updatables.RemoveAll(c => c.destroyed);
+        allComponents.RemoveAll(c => c.destroyed);
+        componentsRemoved = false;
+    }
+
+    void RunOnDestroy(GameObject target)
+    {
+        foreach (var c in target.Components)
+        {
+            if (c.destroyed) continue;
+            c.destroyed = true;
+            if (c.awoken) c.OnDestroy();
+        }
+        foreach (var child in target.Children) RunOnDestroy(child);
+    }
+
+    static readonly Dictionary<Type, bool> updateOverrides = new();
+
+    static bool OverridesUpdate(Type type)
+    {
+        lock (updateOverrides)
+        {
+            if (updateOverrides.TryGetValue(type, out var known)) return known;
+            var method = type.GetMethod("Update", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+            var overrides = method != null && method.DeclaringType != typeof(Component);
+            updateOverrides[type] = overrides;
+            return overrides;
+        }
+    }
+}
