@@ -1,0 +1,10 @@
+using Orbivant.Platform;
+
+namespace Orbivant.Field;
+
+/// <summary>Marks a meteor copy with its kind and whether a shower released it.</summary>
+public sealed class MeteorPrefabClass : Component
+{
+    public int meteorIndex;
+    public int meteorBelt;
+}

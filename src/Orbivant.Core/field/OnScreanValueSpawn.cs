@@ -1,0 +1,12 @@
+using Orbivant.Platform;
+
+namespace Orbivant.Field;
+
+/// <summary>Owns the layer under which every floating value text is placed.</summary>
+public sealed class OnScreanValueSpawn : Component
+{
+    public static OnScreanValueSpawn? on;
+    public GameObject? onScreenValue;
+
+    protected internal override void Awake() => on = this;
+}

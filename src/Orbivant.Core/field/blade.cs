@@ -1,0 +1,157 @@
+using System.Numerics;
+using Orbivant.Data;
+using Orbivant.Economy;
+using Orbivant.Platform;
+using Orbivant.Shell;
+
+namespace Orbivant.Field;
+
+/// <summary>The swipe blade: follows the pointer while it is held and handles whatever its circle touches.</summary>
+public sealed class blade : Component
+{
+    public static blade? Blade;
+
+    public Camera? cam;
+    public CircleCollider? circle;
+    public GameObject? currentBladeTrail;
+    public ParticleEffect? electricZap;
+    public string meteorImg = "meteor0";
+    public int singlePrice;
+    public HugeNumber onePrice;
+    public int multiplierCounter;
+    public GameObject? multiplierText;
+    public int bigcandymultiplier = 1000;
+    public Prefab? astroidDamageText;
+    public GameObject? astroidParticle;
+
+    protected internal override void Start()
+    {
+        Blade = this;
+        cam = scene.mainCamera;
+        circle = gameObject.GetComponent<CircleCollider>();
+        if (circle != null) circle.enabled = false;
+    }
+
+    protected internal override void Update()
+    {
+        var input = scene.input;
+        if (input.GetMouseButtonDown(0))
+        {
+            FollowPointer();
+            SetTrail(false);
+            SetCircle(true);
+        }
+        else if (input.GetMouseButtonUp(0))
+        {
+            SetTrail(false);
+            SetCircle(false);
+        }
+        else if (input.GetMouseButton(0))
+        {
+            FollowPointer();
+            SetTrail(true);
+            SetCircle(true);
+        }
+    }
+
+    protected internal override void OnDisable() => SetCircle(false);
+
+    void FollowPointer()
+    {
+        if (cam == null) return;
+        var world = cam.ScreenToWorldPoint(scene.input.mousePosition);
+        gameObject.position = new Vector3(world.X, world.Y, 0);
+    }
+
+    void SetTrail(bool shown) => currentBladeTrail?.SetActive(shown);
+
+    void SetCircle(bool live)
+    {
+        if (circle != null) circle.enabled = live;
+    }
+
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        var target = other.gameObject;
+        switch (target.tag)
+        {
+            case "meteor": MeteorCatch(target); break;
+            case "astroid": AsteroidHit?.Invoke(target); break;
+            case "capsule": CapsuleCatch(target, 0); break;
+            case "moneyCapsule": CapsuleCatch(target, 1); break;
+            case "blackMaterCapsule": CapsuleCatch(target, 2); break;
+            case "tutorialMeteor":
+                target.GetComponent<meteorMovment>()?.CatchCandy("1", 0);
+                TutorialSwipeEnd?.Invoke();
+                break;
+        }
+    }
+
+    /// <summary>Set by the asteroid field when it exists; the blade only reports the touch.</summary>
+    public Action<GameObject>? AsteroidHit;
+    /// <summary>Set by the capsule field when it exists.</summary>
+    public Action<GameObject, int>? CapsuleCaught;
+    /// <summary>Set by the tutorial when it runs.</summary>
+    public Action? TutorialSwipeEnd;
+    /// <summary>Set by the tutorial: it checks its prompts around every catch (counted before, and after).</summary>
+    public Action<bool>? TutorialPrompts;
+
+    void CapsuleCatch(GameObject capsule, int kind)
+    {
+        soundManager.sound?.playCapsuleSound();
+        CapsuleCaught?.Invoke(capsule, kind);
+    }
+
+    void MeteorCatch(GameObject meteor)
+    {
+        var record = DataManager.data.GlobalUserClass;
+        if (record == null) return;
+        TutorialPrompts?.Invoke(true);
+        record.questMeteorCount++;
+        TutorialPrompts?.Invoke(false);
+        if (electricZap != null)
+        {
+            electricZap.gameObject.position = meteor.position;
+            electricZap.Play();
+        }
+        var marker = meteor.GetComponent<MeteorPrefabClass>()!;
+        DataManager.data.AddingMeteorToGallery(marker.meteorIndex, meteorImg);
+        var rules = UpgradesManager.upgradesManager;
+        rules.IncreaseLYXP();
+        var movement = meteor.GetComponent<meteorMovment>()!;
+        if (marker.meteorBelt == 0)
+        {
+            var p = rules.ExcuteHugeNumberFunc(rules.PriceOfMeteor(marker.meteorIndex));
+            movement.CatchCandy(p.ToText(), 0);
+            UIManager.uIManager!.ScoreIncrement(p);
+        }
+        else if (singlePrice <= 0)
+        {
+            singlePrice = 1;
+            var p = rules.ExcuteHugeNumberFunc(rules.PriceOfMeteor(marker.meteorIndex));
+            onePrice = p;
+            movement.CatchCandy(p.ToText(), 0);
+            ShowMultiplier("x1", meteor.position);
+            UIManager.uIManager!.ScoreIncrement(p);
+        }
+        else
+        {
+            var cap = rules.MaxBelt(10);
+            multiplierCounter = multiplierCounter < cap ? multiplierCounter + 1 : cap;
+            ShowMultiplier("x" + multiplierCounter, null);
+            movement.CatchCandy(onePrice.ToText(), 0);
+            UIManager.uIManager!.ScoreIncrement(onePrice * new HugeNumber(multiplierCounter));
+        }
+    }
+
+    void ShowMultiplier(string label, Vector3? at)
+    {
+        if (multiplierText == null) return;
+        multiplierText.SetActive(true);
+        if (at is Vector3 p) multiplierText.position = new Vector3(p.X, p.Y, 0);
+        var text = multiplierText.GetComponentInChildren<WorldText>();
+        if (text != null) text.text = label;
+        var timer = multiplierText.GetComponent<TextMultipierSpawn>();
+        if (timer != null) timer.timeBetweenMeteors = 0;
+    }
+}

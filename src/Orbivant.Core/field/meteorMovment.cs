@@ -1,0 +1,71 @@
+using System.Collections;
+using System.Numerics;
+using Orbivant.Data;
+using Orbivant.Economy;
+using Orbivant.Platform;
+using Orbivant.Shell;
+
+namespace Orbivant.Field;
+
+/// <summary>A meteor's straight flight and, once caught, its floating value and fly-in to the collection point.</summary>
+public sealed class meteorMovment : Component
+{
+    public float minSpeed = 1f, maxSpeed = 2f;
+    public float speed;
+    public bool stopMoving;
+    public float speedC = 1.5f;
+    public GameObject? targetPosiotion;
+    public Prefab? valueText;
+
+    protected internal override void Start() => speed = scene.random.Range(minSpeed, maxSpeed);
+
+    protected internal override void Update()
+    {
+        if (stopMoving) return;
+        gameObject.localPosition += gameObject.right * (speed * time.deltaTime);
+    }
+
+    /// <summary>Shows the amount already paid, stops, lights up and flies into the collection point.</summary>
+    public void CatchCandy(string value, int soundIndex)
+    {
+        var label = MoneyNaming.shortNotation(HugeNumber.Parse(value)) + "$";
+        if (valueText != null && OnScreanValueSpawn.on != null)
+        {
+            var p = gameObject.position;
+            var text = scene.Instantiate(valueText, new Vector3(p.X, p.Y, 0), 0, OnScreanValueSpawn.on.onScreenValue);
+            var world = text.GetComponentInChildren<WorldText>()!;
+            world.text = label;
+            world.color = UpgradesManager.upgradesManager.criticalPriceColor;
+        }
+        stopMoving = true;
+        var shape = gameObject.GetComponent<Collider>();
+        if (shape != null) shape.enabled = false;
+        var sprite = gameObject.ChildCount > 0 ? gameObject.GetChild(0).GetComponent<SpriteRenderer>() : null;
+        if (sprite != null) sprite.color = Color.white;
+        StartCoroutine(FlyIn(soundIndex));
+    }
+
+    IEnumerator FlyIn(int soundIndex)
+    {
+        var p0 = gameObject.position;
+        var s0 = gameObject.localScale;
+        var t = 0f;
+        while (t < 1f)
+        {
+            t += time.deltaTime * speedC;
+            var k = Math.Clamp(t, 0f, 1f);
+            var target = targetPosiotion?.position ?? p0;
+            var d0 = Vector3.Distance(p0, target);
+            var next = p0 + (target - p0) * k;
+            gameObject.position = next;
+            gameObject.localScale = Vector3.Distance(next, target) > 0.5f * d0
+                ? s0 + (2 * s0 - s0) * k
+                : 2 * s0 + (s0 / 1.6f - 2 * s0) * k;
+            yield return null;
+        }
+        if (soundIndex != 0) soundManager.sound?.playCatchIdleSound();
+        else soundManager.sound?.playCatchSound();
+        yield return new WaitForSeconds(0.08f);
+        scene.Destroy(gameObject);
+    }
+}
