@@ -1,6 +1,9 @@
 namespace Orbivant.Platform;
 
-// Placeholder until the store branch lands; replaced by the real interface.
+/// <summary>
+/// Key-value preferences of ints, floats and texts. A key holds one kind at a time;
+/// setting it as another kind replaces the old value. Getting a key of another kind gives the default.
+/// </summary>
 public interface IPreferenceStore
 {
     bool HasKey(string key);
@@ -11,5 +14,11 @@ public interface IPreferenceStore
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
     void DeleteKey(string key);
+
+    /// <summary>Persists the values now.</summary>
     void Save();
+
+    IReadOnlyDictionary<string, int> Ints { get; }
+    IReadOnlyDictionary<string, float> Floats { get; }
+    IReadOnlyDictionary<string, string> Strings { get; }
 }
