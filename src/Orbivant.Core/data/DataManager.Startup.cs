@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Globalization;
+using Orbivant.Online;
+using Orbivant.Platform;
+
+namespace Orbivant.Data;
+
+// Start-up, the language, the save points and installing a copy of the record from the backend.
+public sealed partial class DataManager
+{
+    public GameObject? languagePanel;
+
+    protected internal override void Start()
+    {
+        data = this;
+        language = GetPhoneLanguage();
+        upInfos = ReadUpgrades(language);
+        if (scene.prefs.HasKey("userdata") && TryLoadStoredRecord(out var stored))
+        {
+            GlobalUserClass = stored;
+            if (stored.userId != "none" && stored.userId != "") { /* the backend's live count joins here */ }
+            else if (SignInId() != "none") stored.userId = SignInId();
+        }
+        else
+        {
+            GlobalUserClass = UserRecord.NewPlayer(language, SignInId(), scene.clock.LocalTicks, upInfos, allEquip[language], allSkills[language]);
+            WriteUserDataToPP();
+            SetTheLanguageSelectedInSetting();
+        }
+        WaitingResult();
+    }
+
+    void WaitingResult()
+    {
+        var record = GlobalUserClass!;
+        if (record.userName == "") record.userName = "Player_" + scene.random.Range(100000, 9999999).ToString(CultureInfo.InvariantCulture);
+        language = record.userLanguage;
+        upInfos = ReadUpgrades(language);
+        // The ship-upgrade panel, skills, equipment, the planet map and the social login build their screens here, in that order.
+        StartCoroutine(PayUserCashPerSecond());
+        SetTheLanguageSelectedInSetting();
+    }
+
+    static string SignInId() => SignInInitializer.signIn?.userGoogleID ?? "none";
+
+    UpgradesInfo[] ReadUpgrades(int lang) => RecordJson.ReadArray<UpgradesInfo>(allUpgrades[lang]);
+
+    /// <summary>
+    /// A stored record that cannot be read is kept under a key of its own with the time it was found,
+    /// so nothing the player had is lost, and the player starts afresh.
+    /// </summary>
+    bool TryLoadStoredRecord(out UserClass record)
+    {
+        var text = scene.prefs.GetString("userdata");
+        if (UserRecord.TryRead(text, out var read, out var error))
+        {
+            record = read!;
+            return true;
+        }
+        var backupKey = "userdata.unreadable-" + new DateTime(scene.clock.LocalTicks).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        scene.prefs.SetString(backupKey, text);
+        Log.Line($"saved record unreadable ({error}); kept it under \"{backupKey}\" and started a new player");
+        record = null!;
+        return false;
+    }
+
+    public int GetPhoneLanguage()
+    {
+        var device = scene.runtime?.device;
+        if (device?.languageOverride is int chosen && chosen >= 0 && chosen < 8) return chosen;
+        return LanguageIndex(device?.language ?? CultureInfo.CurrentUICulture.Name);
+    }
+
+    /// <summary>Maps a culture name to a catalog language; index 4 is only ever chosen in the settings.</summary>
+    public static int LanguageIndex(string culture)
+    {
+        var name = culture.ToLowerInvariant();
+        var primary = name.Split('-', '_')[0];
+        return primary switch
+        {
+            "zh" => name.Contains("hant") || name.EndsWith("-tw") || name.EndsWith("-hk") || name.EndsWith("-mo") ? 0 : 1,
+            "fr" => 2,
+            "de" => 3,
+            "ja" => 5,
+            "ko" => 6,
+            "es" => 7,
+            _ => 0,
+        };
+    }
+
+    public void SetTheLanguageSelectedInSetting()
+    {
+        if (languagePanel == null || GlobalUserClass == null) return;
+        for (var i = 0; i < languagePanel.ChildCount; i++)
+        {
+            var entry = languagePanel.GetChild(i);
+            if (entry.ChildCount > 2) entry.GetChild(2).SetActive(i == GlobalUserClass.userLanguage);
+        }
+    }
+
+    public void LocaliseUserData(int languages)
+    {
+        var record = GlobalUserClass!;
+        record.userLanguage = languages;
+        SetTheLanguageSelectedInSetting();
+        var upgrades = ReadUpgrades(languages);
+        var skills = RecordJson.ReadArray<SkillInfo>(allSkills[languages]);
+        var equipment = RecordJson.ReadArray<EquipInfo>(allEquip[languages]);
+        for (var i = 0; i < record.shipUpgrades.Count; i++) record.shipUpgrades[i].upgrageInfo = upgrades[i].upgrageInfo;
+        for (var i = 0; i < record.skillUpgrades.Count; i++) record.skillUpgrades[i].skillInfo = skills[i].skillInfo;
+        for (var i = 0; i < record.equipUpgrades.Count; i++) record.equipUpgrades[i].equipInfo = equipment[i].equipInfo;
+        SavePoint();
+        scene.runtime?.LoadScene(scene.buildIndex);
+    }
+
+    public void WriteUserDataToPP() => scene.prefs.SetString("userdata", UserRecord.Write(GlobalUserClass!));
+
+    /// <summary>Uploads the record and reports the player offline; the backend client joins here.</summary>
+    public void UpdataUserData() { }
+
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        if (paused) SavePoint();
+    }
+
+    protected internal override void OnApplicationQuit() => SavePoint();
+
+    void SavePoint()
+    {
+        if (GlobalUserClass == null) return;
+        scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
+        WriteUserDataToPP();
+        scene.prefs.Save();
+        UpdataUserData();
+    }
+
+    public void WriteDataFromServer(string allUserDatas) => StartCoroutine(InstallServerCopy(allUserDatas));
+
+    // The reply is the record as one JSON string literal. It replaces the stored record only if it
+    // really is a record; otherwise the current one stays.
+    IEnumerator InstallServerCopy(string reply)
+    {
+        yield return new WaitForSeconds(5f);
+        string text;
+        try
+        {
+            text = UserRecord.UnquoteServerText(reply);
+        }
+        catch (RecordError e)
+        {
+            Log.Line("backend record not installed: " + e.Message);
+            yield break;
+        }
+        if (!UserRecord.TryRead(text, out _, out var error))
+        {
+            Log.Line("backend record not installed: " + error);
+            yield break;
+        }
+        scene.prefs.SetString("userdata", text);
+        scene.prefs.SetInt("tutorial", 11);
+        scene.prefs.Save();
+        scene.runtime?.LoadScene(1);
+    }
+}

@@ -1,0 +1,69 @@
+using Orbivant.Platform;
+
+namespace Orbivant.Data;
+
+/// <summary>Keeps the cash and dark-matter counters current, credits caught meteors and offers the quit prompt on Back.</summary>
+public sealed class UIManager : Component
+{
+    public static UIManager? uIManager;
+
+    public Text? totalMoneytext;
+    public Text? totalDarkmatterText;
+    public int userDarkMatterTotal;
+    public string newPrice = "";
+    public GameObject? quitPanel;
+    public int qualityLevel;
+
+    protected internal override void Start()
+    {
+        uIManager = this;
+        qualityLevel = scene.prefs.HasKey("quality") ? scene.prefs.GetInt("quality") : 2;
+    }
+
+    protected internal override void Update()
+    {
+        if (scene.input.GetKeyDown("Back")) OpenQuitPanel();
+        var record = DataManager.data?.GlobalUserClass;
+        if (record == null) return;
+        userDarkMatterTotal = record.userDarkMatter;
+        if (totalMoneytext != null) totalMoneytext.text = MoneyNaming.shortNotation(HugeNumber.Parse(record.userCash ?? "0")) + "$";
+        if (totalDarkmatterText != null) totalDarkmatterText.text = record.userDarkMatter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // The confirm button gets one quit action however often Back is pressed; the prompt's own
+    // cancel button closes it again.
+    void OpenQuitPanel()
+    {
+        if (quitPanel == null || quitPanel.ActiveSelf) return;
+        quitPanel.SetActive(true);
+        quitPanel.GetComponent<Animator>()?.SetTrigger("open");
+        var confirm = quitPanel.GetChild(0).GetChild(1).GetChild(0).GetComponent<Button>();
+        if (confirm == null) return;
+        confirm.onClick.RemoveAllListeners();
+        confirm.onClick.AddListener(() => scene.runtime?.Quit());
+    }
+
+    public void ScoreIncrement(HugeNumber value)
+    {
+        var record = DataManager.data.GlobalUserClass!;
+        var r = HugeNumber.Parse(record.userCash ?? "0") + value;
+        if (r < HugeNumber.Zero) r = r * new HugeNumber(-1);
+        newPrice = MoneyNaming.shortNotation(r) + "$";
+        userDarkMatterTotal = record.userDarkMatter;
+        if (totalDarkmatterText != null) totalDarkmatterText.text = record.userDarkMatter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        record.userCash = r.ToText();
+    }
+
+    public void SetQuality(int QualityIndex)
+    {
+        qualityLevel = QualityIndex;
+        scene.prefs.SetInt("quality", QualityIndex);
+    }
+
+    public void ToggleAudioOnValueChanged(Toggle audioIn)
+    {
+        var icons = audioIn.gameObject;
+        icons.GetChild(0).SetActive(audioIn.isOn);
+        icons.GetChild(1).SetActive(!audioIn.isOn);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using System.Text.Json;
+using Orbivant.Data;
+
+namespace Orbivant.Field;
+
+/// <summary>The play field's scene settings, read from content/scene/field.json.</summary>
+public sealed class FieldSettings
+{
+    public float orthographicSize = 5;
+    public float[] cameraRest = { 0, 0, -13 };
+    public float[] collectionPoint = { 0, 4 };
+    public MeteorSettings meteor = new();
+    public SpawnerSettings[] spawners = Array.Empty<SpawnerSettings>();
+    public BladeSettings blade = new();
+    public BarrierSettings[] barriers = Array.Empty<BarrierSettings>();
+    public TextSettings valueText = new();
+    public ShipSettings ship = new();
+    public QuadSettings[] background = Array.Empty<QuadSettings>();
+    public string[] loadingTips = Array.Empty<string>();
+
+    public sealed class MeteorSettings
+    {
+        public float spriteSize = 4, templateScale = 0.18f, colliderSize = 2.4f, minSpeed = 1, maxSpeed = 2, speedC = 1.5f;
+        public string[] sprites = Array.Empty<string>();
+    }
+
+    public sealed class SpawnerSettings
+    {
+        public string name = "Spawner";
+        public float[] position = { 0, 0 };
+        public float[] maxPos = { 0, 0 };
+        public float minAngle, maxAngle, moveSpeed = 0.2f, spawnTime = 1.2f;
+        public int meteorShowerNumber = 100;
+        public bool singles = true;
+    }
+
+    public sealed class BladeSettings
+    {
+        public float radius = 0.24f;
+        public int bigcandymultiplier = 1000;
+    }
+
+    public sealed class BarrierSettings
+    {
+        public float[] center = { 0, 0 };
+        public float[] size = { 1, 1 };
+    }
+
+    public sealed class TextSettings
+    {
+        public float fontSize = 0.55f;
+    }
+
+    public sealed class ShipSettings
+    {
+        public float[] position = { 0, -3.5f };
+        public float size = 1.6f;
+    }
+
+    public sealed class QuadSettings
+    {
+        public string sprite = "";
+        public int quadIndex, order;
+        public float parralax = 2, parralaxX = 2;
+        public float[] size = { 5.7f, 10.2f };
+    }
+
+    public static Vector3 V(float[] xy) => new(xy[0], xy[1], xy.Length > 2 ? xy[2] : 0);
+
+    public static FieldSettings Load(string path)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<FieldSettings>(File.ReadAllText(path), RecordJson.Options)
+                   ?? throw new ContentError($"{path}: empty settings");
+        }
+        catch (JsonException e)
+        {
+            throw new ContentError($"{path}: not valid scene settings ({e.Message})");
+        }
+    }
+}

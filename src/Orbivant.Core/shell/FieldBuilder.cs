@@ -1,0 +1,199 @@
+using System.Numerics;
+using Orbivant.Field;
+using Orbivant.Platform;
+
+namespace Orbivant.Shell;
+
+/// <summary>Builds the play field of the game scene from its settings: camera, starfield, spawners, ship, blade, barrier.</summary>
+public sealed class FieldBuilder
+{
+    readonly Scene scene;
+    readonly FieldSettings settings;
+
+    public FieldBuilder(Scene scene, FieldSettings settings)
+    {
+        this.scene = scene;
+        this.settings = settings;
+    }
+
+    public GameObject meteorLayer = null!, spawnerGroup = null!, collectionPoint = null!, valueLayer = null!;
+    public GameObject bladeObject = null!, spaceshipPlace = null!, shipModel = null!;
+    public GameObject[] quads = Array.Empty<GameObject>();
+    public List<Prefab> meteorTemplates = new();
+    public Prefab valueText = null!;
+
+    public void Build()
+    {
+        Camera();
+        Starfield();
+        var field = scene.CreateObject("Field");
+        collectionPoint = scene.CreateObject("CollectionPoint", field);
+        collectionPoint.position = FieldSettings.V(settings.collectionPoint);
+        valueLayer = scene.CreateObject("OnScreenValues", field);
+        valueLayer.AddComponent<OnScreanValueSpawn>().onScreenValue = valueLayer;
+        valueText = ValueTextTemplate();
+        meteorTemplates = MeteorTemplates();
+        meteorLayer = scene.CreateObject("MeteorLayer", field);
+        spawnerGroup = scene.CreateObject("Spawners", field);
+        meteorLayer.AddComponent<DeleteMeteorsOnAstroidTravel>().Spawners = spawnerGroup;
+        foreach (var s in settings.spawners) Spawner(s);
+        Ship(field);
+        Blade(field);
+        foreach (var b in settings.barriers) Barrier(field, b);
+    }
+
+    void Camera()
+    {
+        var go = scene.CreateObject("Main Camera");
+        go.position = FieldSettings.V(settings.cameraRest);
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = settings.orthographicSize;
+        scene.mainCamera = cam;
+    }
+
+    void Starfield()
+    {
+        var root = scene.CreateObject("Background");
+        var made = new List<GameObject>();
+        foreach (var q in settings.background)
+        {
+            var go = scene.CreateObject(q.sprite, root);
+            var sprite = go.AddComponent<SpriteRenderer>();
+            sprite.sprite = q.sprite;
+            sprite.size = new Vector2(q.size[0], q.size[1]);
+            sprite.sortingLayer = "backGround";
+            sprite.sortingOrder = q.order;
+            var scroll = go.AddComponent<ScrollBackground>();
+            scroll.quadIndex = q.quadIndex;
+            scroll.parralax = q.parralax;
+            scroll.parralaxX = q.parralaxX;
+            made.Add(go);
+        }
+        quads = made.ToArray();
+    }
+
+    Prefab ValueTextTemplate() => new("ValueText", go =>
+    {
+        var text = go.AddComponent<WorldText>();
+        text.fontSize = settings.valueText.fontSize;
+        go.AddComponent<DestroyTextAnimation>();
+    });
+
+    List<Prefab> MeteorTemplates()
+    {
+        var m = settings.meteor;
+        var list = new List<Prefab>();
+        for (var i = 0; i < m.sprites.Length; i++)
+        {
+            var index = i;
+            list.Add(new Prefab("Meteor" + i, go =>
+            {
+                go.tag = "meteor";
+                go.localScale = new Vector3(m.templateScale, m.templateScale, 0);
+                go.AddComponent<MeteorPrefabClass>().meteorIndex = index;
+                var movement = go.AddComponent<meteorMovment>();
+                movement.minSpeed = m.minSpeed;
+                movement.maxSpeed = m.maxSpeed;
+                movement.speedC = m.speedC;
+                movement.valueText = valueText;
+                go.AddComponent<BoxCollider>().size = new Vector2(m.colliderSize, m.colliderSize);
+                var sprite = scene.CreateObject("Sprite", go).AddComponent<SpriteRenderer>();
+                sprite.sprite = m.sprites[index];
+                sprite.size = new Vector2(m.spriteSize, m.spriteSize);
+                sprite.sortingOrder = 10;
+            }));
+        }
+        return list;
+    }
+
+    void Spawner(FieldSettings.SpawnerSettings s)
+    {
+        var go = scene.CreateObject(s.name, spawnerGroup);
+        go.position = FieldSettings.V(s.position);
+        go.rotation = s.minAngle;
+        var spawner = go.AddComponent<spawning>();
+        spawner.meteorsPrefab = meteorTemplates;
+        spawner.TargetPosition = collectionPoint;
+        spawner.spawner = meteorLayer;
+        spawner.spawnTime = s.spawnTime;
+        spawner.MaxPos = FieldSettings.V(s.maxPos);
+        spawner.minAngle = s.minAngle;
+        spawner.maxAngle = s.maxAngle;
+        spawner.MoveSpeed = s.moveSpeed;
+        spawner.meteorShowerNumber = s.meteorShowerNumber;
+        spawner.releasesSingles = s.singles;
+    }
+
+    void Ship(GameObject field)
+    {
+        spaceshipPlace = scene.CreateObject("SpaceshipPlace", field);
+        spaceshipPlace.position = FieldSettings.V(settings.ship.position);
+        shipModel = ShipModel(0);
+    }
+
+    /// <summary>A ship model: its first child is the idle thruster, its second the travel thruster.</summary>
+    public GameObject ShipModel(int tier)
+    {
+        var size = settings.ship.size;
+        var model = scene.CreateObject("Ship" + tier, spaceshipPlace);
+        var idle = scene.CreateObject("ThrusterIdle", model);
+        idle.localPosition = new Vector3(0, -size * 0.52f, 0);
+        Sprite(idle, "thrusterIdle", new Vector2(size * 0.35f, size * 0.45f), 19);
+        var travel = scene.CreateObject("ThrusterTravel", model, active: false);
+        travel.localPosition = new Vector3(0, -size * 0.85f, 0);
+        Sprite(travel, "thrusterTravel", new Vector2(size * 0.45f, size * 1.1f), 19);
+        Sprite(model, "ship" + tier, new Vector2(size, size), 20);
+        return model;
+    }
+
+    static SpriteRenderer Sprite(GameObject go, string key, Vector2 size, int order)
+    {
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.sprite = key;
+        sprite.size = size;
+        sprite.sortingOrder = order;
+        return sprite;
+    }
+
+    void Blade(GameObject field)
+    {
+        bladeObject = scene.CreateObject("Blade", field, active: false);
+        bladeObject.tag = "blade";
+        var circle = bladeObject.AddComponent<CircleCollider>();
+        circle.radius = settings.blade.radius;
+        circle.isTrigger = true;
+        circle.probe = true;
+        circle.swept = true;
+        var trail = scene.CreateObject("BladeTrail", bladeObject, active: false);
+        trail.AddComponent<TrailRenderer>();
+        var zap = scene.CreateObject("ElectricZap", field).AddComponent<ParticleEffect>();
+        zap.sprite = "zap";
+        zap.burstCount = 6;
+        zap.lifetime = 0.25f;
+        zap.startSize = 0.35f;
+        zap.startSpeed = 1.6f;
+        zap.startColor = new Color(0.7f, 0.95f, 1f, 1f);
+        var combo = scene.CreateObject("multiplierText", field, active: false);
+        var label = combo.AddComponent<WorldText>();
+        label.fontSize = 0.7f;
+        label.color = Ui.Gold;
+        label.sortingOrder = 120;
+        combo.AddComponent<TextMultipierSpawn>();
+        var b = bladeObject.AddComponent<blade>();
+        b.currentBladeTrail = trail;
+        b.electricZap = zap;
+        b.multiplierText = combo;
+        b.bigcandymultiplier = settings.blade.bigcandymultiplier;
+    }
+
+    void Barrier(GameObject field, FieldSettings.BarrierSettings b)
+    {
+        var go = scene.CreateObject("Barrier", field);
+        go.tag = "barrier";
+        go.position = FieldSettings.V(b.center);
+        var box = go.AddComponent<BoxCollider>();
+        box.size = new Vector2(b.size[0], b.size[1]);
+        box.probe = true;
+        go.AddComponent<candyCollision>();
+    }
+}

@@ -1,0 +1,33 @@
+using Orbivant.Data;
+using Orbivant.Field;
+
+namespace Orbivant.Shell;
+
+/// <summary>Everything the scenes are built from: the checked catalogs and the field's scene settings.</summary>
+public sealed class GameContent
+{
+    public readonly string directory;
+    public readonly ContentCatalog catalog;
+    public readonly FieldSettings field;
+
+    public GameContent(string directory, ContentCatalog catalog, FieldSettings field)
+    {
+        this.directory = directory;
+        this.catalog = catalog;
+        this.field = field;
+    }
+
+    public static GameContent Load(string directory) =>
+        new(directory, ContentCatalog.Load(directory), FieldSettings.Load(Path.Combine(directory, "scene", "field.json")));
+
+    /// <summary>The content folder beside the executable, or the repository's own when run from a build tree.</summary>
+    public static string FindDirectory()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "scene", "field.json"))) return candidate;
+        }
+        throw new DirectoryNotFoundException("content folder not found beside " + AppContext.BaseDirectory);
+    }
+}

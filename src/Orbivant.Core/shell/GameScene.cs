@@ -1,0 +1,59 @@
+using Orbivant.Data;
+using Orbivant.Economy;
+using Orbivant.Field;
+using Orbivant.Online;
+using Orbivant.Platform;
+using Orbivant.Progression;
+
+namespace Orbivant.Shell;
+
+/// <summary>Assembles the game scene (index 1): managers, the field, the interface, and the data manager last.</summary>
+public static class GameScene
+{
+    public const int Index = 1;
+
+    public static void Build(Scene scene, GameContent content)
+    {
+        var catalog = content.catalog;
+        var managers = scene.CreateObject("Managers");
+        managers.AddComponent<UpgradesManager>();
+        managers.AddComponent<soundManager>();
+        managers.AddComponent<SignInInitializer>();
+        managers.AddComponent<PlanetsUpgradeManager>().allPlanets = catalog.allPlanets;
+        managers.AddComponent<SpaceGalleryManager>().allAsteroid = catalog.allAsteroid;
+
+        var field = new FieldBuilder(scene, content.field);
+        field.Build();
+        var hud = new HudBuilder(scene);
+        hud.Build();
+
+        var ui = hud.canvas.AddComponent<UIManager>();
+        ui.totalMoneytext = hud.totalMoneytext;
+        ui.totalDarkmatterText = hud.totalDarkmatterText;
+        ui.quitPanel = hud.quitPanel;
+
+        var switcher = managers.AddComponent<SetMeteorParentActive>();
+        switcher.meteorParent = field.meteorLayer;
+        switcher.thrusterIdle = field.shipModel.GetChild(0);
+        switcher.thrusterTravel = field.shipModel.GetChild(1);
+        switcher.quad = field.quads.Length > 1 ? field.quads[1] : null;
+        switcher.quad1 = field.quads.Length > 2 ? field.quads[2] : null;
+        switcher.quadBackground = field.quads.Length > 0 ? field.quads[0] : null;
+        switcher.gameplayUI = hud.gameplayUI;
+        switcher.whitePanel = hud.whitePanel;
+        switcher.blades = field.bladeObject;
+
+        var startUp = managers.AddComponent<StartUpAnimation>();
+        startUp.switcher = switcher;
+        startUp.ship = field.spaceshipPlace;
+
+        var dataObject = scene.CreateObject("DataManager");
+        var data = dataObject.AddComponent<DataManager>();
+        data.allUpgrades = catalog.allUpgrades;
+        data.allEquip = catalog.allEquip;
+        data.allSkills = catalog.allSkills;
+        data.PanelAway = hud.panelAway;
+        data.bladeIn = field.bladeObject;
+        hud.Connect(data, field.bladeObject);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Orbivant.Data;
+using Orbivant.Platform;
+
+namespace Orbivant.Shell;
+
+/// <summary>Builds the game scene's interface: the currency bar, the away-income panel and the quit prompt.</summary>
+public sealed class HudBuilder
+{
+    readonly Scene scene;
+    public GameObject canvas = null!, gameplayUI = null!, whitePanel = null!, panelAway = null!, quitPanel = null!;
+    public Text totalMoneytext = null!, totalDarkmatterText = null!;
+    public Button claimAway = null!;
+
+    public HudBuilder(Scene scene) => this.scene = scene;
+
+    static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Centre = new(0.5f, 0.5f);
+
+    public void Build()
+    {
+        canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        gameplayUI = Ui.Stretch(canvas, "gameplayUI", active: false);
+        CurrencyBar();
+        whitePanel = Ui.Stretch(canvas, "whitePanel", active: false);
+        var flash = Ui.Picture(whitePanel, "white", Color.white);
+        Panels.Flash(whitePanel, flash);
+        AwayPanel();
+        QuitPanel();
+    }
+
+    void CurrencyBar()
+    {
+        var cash = Ui.Rect(gameplayUI, "CashBar", TopLeft, new Vector2(180, -72), new Vector2(330, 76));
+        Ui.Picture(cash, "panel", Ui.PanelTint);
+        var icon = Ui.Rect(cash, "CashIcon", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(64, 64));
+        Ui.Picture(icon, "icon_cash", Color.white);
+        totalMoneytext = Ui.Label(cash, "totalMoneytext", "0$", 40, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(240, 60), TextAlign.Left, bold: true, color: Ui.Gold);
+        var dark = Ui.Rect(gameplayUI, "DarkMatterBar", TopRight, new Vector2(-100, -72), new Vector2(170, 64));
+        Ui.Picture(dark, "panel", Ui.PanelTint);
+        var darkIcon = Ui.Rect(dark, "DarkMatterIcon", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(52, 52));
+        Ui.Picture(darkIcon, "icon_darkmatter", Color.white);
+        totalDarkmatterText = Ui.Label(dark, "totalDarkmatterText", "0", 32, new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(100, 50), TextAlign.Left, bold: true, color: new Color(0.8f, 0.6f, 1f, 1f));
+    }
+
+    // Child 0 is the card; its child 2 holds the message as child 1, as the away-income rule expects.
+    void AwayPanel()
+    {
+        panelAway = Ui.Dimmer(canvas, "PanelAway");
+        var card = Ui.Rect(panelAway, "AwayCard", Centre, new Vector2(0, 40), new Vector2(460, 420));
+        Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
+        Ui.Label(card, "AwayTitle", "Welcome back, Captain!", 36, new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(420, 50), bold: true, color: Ui.Accent);
+        var icon = Ui.Rect(card, "AwayIcon", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(120, 120));
+        Ui.Picture(icon, "icon_cash", Color.white);
+        var body = Ui.Rect(card, "AwayBody", Centre, new Vector2(0, -40), new Vector2(420, 90));
+        Ui.Label(body, "AwayCaption", "While you were away your crew kept mining.", 22, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(420, 30));
+        Ui.Label(body, "AwayMessage", "", 30, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(420, 44), bold: true, color: Ui.Gold);
+        claimAway = Ui.Button(card, "ClaimAwayButton", "Claim", new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(240, 80), "buttonGreen", 34);
+        Panels.PopUp(panelAway, card);
+    }
+
+    // Child 0 → child 1 → child 0 is the confirm button.
+    void QuitPanel()
+    {
+        quitPanel = Ui.Dimmer(canvas, "quitPanel");
+        var card = Ui.Rect(quitPanel, "QuitCard", Centre, Vector2.Zero, new Vector2(440, 260));
+        Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
+        Ui.Label(card, "QuitTitle", "Leave the game?", 34, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(400, 50), bold: true);
+        var buttons = Ui.Rect(card, "QuitButtons", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(400, 80));
+        Ui.Button(buttons, "QuitConfirm", "Quit", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(180, 72), "buttonRed");
+        var cancel = Ui.Button(buttons, "QuitCancel", "Stay", new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(180, 72), "buttonGreen");
+        cancel.onClick.AddListener(() => quitPanel.SetActive(false));
+        Panels.PopUp(quitPanel, card);
+    }
+
+    /// <summary>Wires the panels' buttons to the data manager once it exists.</summary>
+    public void Connect(DataManager data, GameObject blade)
+    {
+        claimAway.onClick.AddListener(() =>
+        {
+            data.ClaimAwayMoney();
+            scene.runtime?.sound.Play("claim");
+            Panels.Close(panelAway, () => blade.SetActive(true));
+        });
+    }
+}

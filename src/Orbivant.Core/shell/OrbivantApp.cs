@@ -1,0 +1,17 @@
+using Orbivant.Platform;
+
+namespace Orbivant.Shell;
+
+/// <summary>The game as one runtime: both scenes registered, starting at the loading scene.</summary>
+public static class OrbivantApp
+{
+    public static GameRuntime Create(GameContent content, IPreferenceStore prefs, IClock clock, int? seed, DeviceInfo? device = null)
+    {
+        var runtime = new GameRuntime(prefs, new RandomSource(seed), clock);
+        if (device != null) runtime.device = device;
+        runtime.Register(LoadingScene.Index, "Loading", scene => LoadingScene.Build(scene, content));
+        runtime.Register(GameScene.Index, "Game", scene => GameScene.Build(scene, content));
+        runtime.LoadScene(LoadingScene.Index);
+        return runtime;
+    }
+}

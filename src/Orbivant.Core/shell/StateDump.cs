@@ -1,0 +1,61 @@
+using System.Text;
+using System.Text.Json;
+using Orbivant.Data;
+using Orbivant.Platform;
+
+namespace Orbivant.Shell;
+
+/// <summary>The game's state as one JSON object: the live record, the preferences, every shown label.</summary>
+public static class StateDump
+{
+    public static string Write(GameRuntime runtime)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = RecordJson.Options.Encoder }))
+        {
+            json.WriteStartObject();
+            json.WritePropertyName("record");
+            var record = runtime.scene?.buildIndex == GameScene.Index ? DataManager.data?.GlobalUserClass : null;
+            if (record == null) json.WriteNullValue();
+            else json.WriteRawValue(UserRecord.Write(record));
+            Prefs(json, runtime.prefs);
+            Labels(json, runtime.scene);
+            json.WriteNumber("frame", runtime.frameCount);
+            json.WriteNumber("time", runtime.scene?.time.timeAsDouble ?? 0);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    static void Prefs(Utf8JsonWriter json, IPreferenceStore prefs)
+    {
+        json.WriteStartObject("prefs");
+        json.WriteStartObject("int");
+        foreach (var (k, v) in prefs.Ints) json.WriteNumber(k, v);
+        json.WriteEndObject();
+        json.WriteStartObject("float");
+        foreach (var (k, v) in prefs.Floats) json.WriteNumber(k, float.IsFinite(v) ? v : 0);
+        json.WriteEndObject();
+        json.WriteStartObject("text");
+        foreach (var (k, v) in prefs.Strings) json.WriteString(k, v);
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    // Several labels may share a name (floating values); the first one shown is reported.
+    static void Labels(Utf8JsonWriter json, Scene? scene)
+    {
+        json.WriteStartObject("labels");
+        var seen = new HashSet<string>();
+        if (scene != null)
+        {
+            foreach (var c in scene.AllComponents)
+            {
+                var text = c switch { Text t => t.text, WorldText w => w.text, _ => null };
+                if (text == null || !c.isActiveAndEnabled || !seen.Add(c.gameObject.name)) continue;
+                json.WriteString(c.gameObject.name, text);
+            }
+        }
+        json.WriteEndObject();
+    }
+}
