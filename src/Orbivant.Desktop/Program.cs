@@ -1,6 +1,68 @@
+using Orbivant.Data;
+using Orbivant.Platform;
+using Orbivant.Shell;
+
 namespace Orbivant.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.artPreview != null) return ArtPreview.Run(options.artPreview);
+        if (options.drawBench is int count) return DrawBench.Run(count);
+        GameContent content;
+        try
+        {
+            content = GameContent.Load(GameContent.FindDirectory());
+        }
+        catch (ContentError e)
+        {
+            Console.Error.WriteLine("content check failed: " + e.Message);
+            return 1;
+        }
+        if (options.checkContent)
+        {
+            foreach (var line in content.catalog.Verified) Console.WriteLine(line);
+            Console.WriteLine("content OK");
+            return 0;
+        }
+        return Play(options, content);
+    }
+
+    static int Play(LaunchOptions options, GameContent content)
+    {
+        var dataDir = options.dataDir ?? DataFolder.DefaultDataDir();
+        Directory.CreateDirectory(dataDir);
+        var logPath = Path.Combine(dataDir, "orbivant.log");
+        Log.Sink = line =>
+        {
+            Console.Error.WriteLine(line);
+            try { File.AppendAllText(logPath, DateTime.Now.ToString("s") + " " + line + Environment.NewLine); }
+            catch (IOException) { }
+        };
+        var prefs = new FilePreferenceStore(dataDir);
+        var device = new DeviceInfo { languageOverride = options.lang };
+        var runtime = OrbivantApp.Create(content, prefs, new SystemClock(), options.seed, device);
+        var script = options.script == null ? null : ScriptRunner.Parse(File.ReadAllText(options.script));
+        if (options.headless)
+        {
+            HeadlessRunner.Run(runtime, script, options.frames, options.seconds);
+            return 0;
+        }
+        ArtBook.StartPainting();
+        using var game = new OrbivantGame(runtime, script, options.frames, options.seconds);
+        game.Run();
+        return 0;
+    }
 }

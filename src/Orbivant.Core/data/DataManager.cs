@@ -8,7 +8,7 @@ namespace Orbivant.Data;
 /// Owner of the player's one live record and of the per-language catalog texts.
 /// The wallet operations only apply a change; callers have already checked the price.
 /// </summary>
-public sealed class DataManager : Component
+public sealed partial class DataManager : Component
 {
     public static DataManager? data;
 

@@ -35,6 +35,7 @@ public sealed class CoroutineScheduler
 
     internal void Tick()
     {
+        Tween.delta = time.deltaTime;
         var current = running;
         running = spare;
         spare = current;

@@ -15,13 +15,19 @@ public sealed class Scene
     public readonly RandomSource random;
     public readonly IClock clock;
     public readonly IPreferenceStore prefs;
+    public readonly Physics physics = new();
+    public GameRuntime? runtime;
+    public Camera? mainCamera;
+    readonly Input ownInput = new();
+
+    /// <summary>The runtime's input; a scene built on its own (in tests) has one of its own.</summary>
+    public Input input => runtime?.input ?? ownInput;
 
     readonly List<GameObject> roots = new();
     readonly List<Component> updatables = new();
     readonly List<Component> allComponents = new();
     readonly List<Component> pendingStarts = new();
     readonly List<GameObject> pendingDestroys = new();
-    bool componentsRemoved;
 
     public Scene(string sceneName, int buildIndex, RandomSource random, IClock clock, IPreferenceStore prefs)
     {
@@ -94,6 +100,7 @@ public sealed class Scene
             if (c.isActiveAndEnabled && c.started) c.Update();
         }
         coroutines.Tick();
+        physics.Step();
         AfterUpdate?.Invoke();
         FlushDestroys();
     }
@@ -148,7 +155,7 @@ public sealed class Scene
 
     void FlushDestroys()
     {
-        if (pendingDestroys.Count == 0 && !componentsRemoved) return;
+        if (pendingDestroys.Count == 0) return;
         foreach (var target in pendingDestroys)
         {
             RunOnDestroy(target);
@@ -158,7 +165,6 @@ public sealed class Scene
         pendingDestroys.Clear();
         updatables.RemoveAll(c => c.destroyed);
         allComponents.RemoveAll(c => c.destroyed);
-        componentsRemoved = false;
     }
 
     void RunOnDestroy(GameObject target)

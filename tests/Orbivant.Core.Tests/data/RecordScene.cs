@@ -40,6 +40,10 @@ public sealed class RecordScene
         scene.BeginBuild();
         var managers = scene.CreateObject("managers");
         data = managers.AddComponent<DataManager>();
+        var catalog = Orbivant.Tests.Shell.GameHarness.Content.catalog;
+        data.allUpgrades = catalog.allUpgrades;
+        data.allEquip = catalog.allEquip;
+        data.allSkills = catalog.allSkills;
         rules = managers.AddComponent<UpgradesManager>();
         managers.AddComponent<PlanetsUpgradeManager>().allPlanets = PlanetCatalog;
         managers.AddComponent<SpaceGalleryManager>().allAsteroid = AsteroidCatalog;

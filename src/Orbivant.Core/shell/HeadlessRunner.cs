@@ -1,0 +1,29 @@
+using Orbivant.Platform;
+
+namespace Orbivant.Shell;
+
+/// <summary>Runs the game without a window at a fixed 1/60 s frame, as fast as the machine allows.</summary>
+public static class HeadlessRunner
+{
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>Steps until the frame or game-time limit, a scripted quit, or the game quitting; then quits (the save point runs).</summary>
+    public static void Run(GameRuntime runtime, ScriptRunner? script, long? frames, double? seconds, Action<GameRuntime>? everyFrame = null)
+    {
+        long frame = 0;
+        double time = 0;
+        while (!runtime.QuitRequested)
+        {
+            if (frames is long n && frame >= n) break;
+            if (seconds is double s && time >= s - 1e-9) break;
+            if (script?.QuitRequested == true) break;
+            if (frames == null && seconds == null && script != null && script.Finished) break;
+            script?.BeforeFrame(runtime, FrameTime);
+            runtime.Step(FrameTime);
+            everyFrame?.Invoke(runtime);
+            frame++;
+            time += FrameTime;
+        }
+        runtime.Quit();
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Orbivant.Desktop;
+
+/// <summary>The command line of the game.</summary>
+public sealed class LaunchOptions
+{
+    public string? dataDir, script, artPreview;
+    public bool headless, checkContent;
+    public long? frames;
+    public double? seconds;
+    public int? seed, lang, drawBench;
+
+    public const string Usage = """
+        Orbivant [options]
+          --data-dir DIR      folder of the saved game (default: the per-user data folder)
+          --headless          no window: fixed 1/60 s frames, as fast as the machine runs
+          --frames N          stop after N frames (the game saves as on quitting)
+          --seconds S         stop after S seconds of game time
+          --seed N            seed every random draw
+          --script FILE       timed input: lines "at T COMMAND"
+          --lang N            language index 0-7 instead of the system language
+          --check-content     check the catalogs and scene settings, print what was verified
+          --art-preview FILE  render every picture of the game to one PNG
+          --draw-bench N      draw N meteors for a few seconds and print the frame rate
+        """;
+
+    public static LaunchOptions Parse(string[] args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--data-dir": o.dataDir = Next(); break;
+                case "--headless": o.headless = true; break;
+                case "--frames": o.frames = long.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--seconds": o.seconds = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--seed": o.seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--script": o.script = Next(); break;
+                case "--lang": o.lang = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--check-content": o.checkContent = true; break;
+                case "--art-preview": o.artPreview = Next(); break;
+                case "--draw-bench": o.drawBench = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                default: throw new ArgumentException($"unknown option {args[i]}");
+            }
+        }
+        return o;
+    }
+}
