@@ -29,6 +29,20 @@ public sealed class GameRuntime
         this.clock = clock;
     }
 
+    /// <summary>A runtime that shows one ready-built scene (tools that draw without the game).</summary>
+    public static GameRuntime Showing(Scene built)
+    {
+        var runtime = new GameRuntime(built.prefs, built.random, built.clock);
+        runtime.Show(built);
+        return runtime;
+    }
+
+    public void Show(Scene built)
+    {
+        built.runtime = this;
+        scene = built;
+    }
+
     public void Register(int index, string name, Action<Scene> build) => builders[index] = (name, build);
 
     /// <summary>Replaces the scene at the start of the next frame (or now, before the first one).</summary>
