@@ -25,6 +25,7 @@ public sealed class SceneRenderer
     int spriteCount;
     readonly List<ParticleEffect> effects = new();
     readonly List<WorldText> texts = new();
+    readonly List<TrailRenderer> trails = new();
     readonly List<Canvas> canvases = new();
     readonly Comparison<WorldText> byTextOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
     readonly Comparison<Canvas> byCanvasOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
@@ -48,6 +49,7 @@ public sealed class SceneRenderer
         Collect(scene);
         Batches.Begin(batch);
         DrawSprites();
+        DrawTrails();
         DrawParticles();
         DrawWorldTexts();
         batch.End();
@@ -60,6 +62,7 @@ public sealed class SceneRenderer
         spriteCount = 0;
         effects.Clear();
         texts.Clear();
+        trails.Clear();
         canvases.Clear();
         Camera? camera = null;
         var all = scene.AllComponents;
@@ -72,6 +75,7 @@ public sealed class SceneRenderer
                 case SpriteRenderer r: AddSprite(r, i); break;
                 case ParticleEffect e: effects.Add(e); break;
                 case WorldText t: texts.Add(t); break;
+                case TrailRenderer trail: trails.Add(trail); break;
                 case Canvas canvas: canvases.Add(canvas); break;
                 case Camera cam when camera == null: camera = cam; break;
             }
@@ -151,6 +155,32 @@ public sealed class SceneRenderer
                 var px = p.size * pixelsPerUnit;
                 batch.Draw(sprite.texture, ToScreen(new Vector3(p.position, 0)), src, Batches.Premultiplied(p.color, sprite.additive), 0, origin,
                     new XVector2(px / src.Width, px / src.Height), SpriteEffects.None, 0);
+            }
+        }
+    }
+
+    // A ribbon of stretched soft strokes, thinning and fading towards the tail.
+    void DrawTrails()
+    {
+        foreach (var trail in trails)
+        {
+            var points = trail.points;
+            if (points.Count < 2) continue;
+            var sprite = art.Get(trail.sprite);
+            var src = sprite.source;
+            var origin = new XVector2(0, src.Height / 2f);
+            for (var i = 1; i < points.Count; i++)
+            {
+                var a = ToScreen(points[i - 1].point);
+                var b = ToScreen(points[i].point);
+                var d = b - a;
+                var length = d.Length();
+                if (length < 0.5f) continue;
+                var k = i / (float)(points.Count - 1);
+                var width = trail.width * pixelsPerUnit * (0.3f + 0.7f * k);
+                var color = Batches.Premultiplied(trail.color.WithAlpha(trail.color.a * k), sprite.additive);
+                batch.Draw(sprite.texture, a, src, color, MathF.Atan2(d.Y, d.X), origin,
+                    new XVector2((length + width * 0.5f) / src.Width, width / src.Height), SpriteEffects.None, 0);
             }
         }
     }
