@@ -78,9 +78,11 @@ public sealed class GameObject
         if (parent == parentObject) return;
         var world = position;
         var worldRotation = rotation;
-        parentObject?.children.Remove(this);
+        if (parentObject == null) scene.Unroot(this);
+        else parentObject.children.Remove(this);
         parentObject = parent;
-        parent?.children.Add(this);
+        if (parent == null) scene.Register(this);
+        else parent.children.Add(this);
         position = world;
         rotation = worldRotation;
         RefreshHierarchy();

@@ -15,6 +15,10 @@ public sealed class Scene
     public readonly RandomSource random;
     public readonly IClock clock;
     public readonly IPreferenceStore prefs;
+    /// <summary>The app's input, shared by every scene it loads.</summary>
+    public readonly Input input;
+    public readonly GameRuntime runtime;
+    public Camera? mainCamera { get; internal set; }
 
     readonly List<GameObject> roots = new();
     readonly List<Component> updatables = new();
@@ -23,13 +27,22 @@ public sealed class Scene
     readonly List<GameObject> pendingDestroys = new();
     bool componentsRemoved;
 
+    /// <summary>A scene made on its own gets an app of its own, with this scene as the current one.</summary>
     public Scene(string sceneName, int buildIndex, RandomSource random, IClock clock, IPreferenceStore prefs)
+        : this(new GameRuntime(prefs, clock, random), sceneName, buildIndex)
     {
+        runtime.Adopt(this);
+    }
+
+    internal Scene(GameRuntime runtime, string sceneName, int buildIndex)
+    {
+        this.runtime = runtime;
         this.sceneName = sceneName;
         this.buildIndex = buildIndex;
-        this.random = random;
-        this.clock = clock;
-        this.prefs = prefs;
+        random = runtime.random;
+        clock = runtime.clock;
+        prefs = runtime.prefs;
+        input = runtime.input;
         coroutines = new CoroutineScheduler(time);
     }
 
@@ -81,10 +94,11 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>One frame: pending starts, every Update, then the coroutines, then removals.</summary>
+    /// <summary>One frame: input, pending starts, every Update, then the coroutines, then removals.</summary>
     public void Step(float unscaledDeltaTime)
     {
         time.Advance(unscaledDeltaTime);
+        input.BeginFrame();
         RunPendingStarts();
         BeforeUpdate?.Invoke();
         var count = updatables.Count;
@@ -96,6 +110,7 @@ public sealed class Scene
         coroutines.Tick();
         AfterUpdate?.Invoke();
         FlushDestroys();
+        input.EndFrame();
     }
 
     /// <summary>Hooks for runtime services (input, physics, UI events) that run inside the frame.</summary>
@@ -117,6 +132,15 @@ public sealed class Scene
     internal void Register(GameObject gameObject)
     {
         if (gameObject.Parent == null) roots.Add(gameObject);
+    }
+
+    internal void Unroot(GameObject gameObject) => roots.Remove(gameObject);
+
+    /// <summary>Tears the scene down when another replaces it: every component is disabled and destroyed.</summary>
+    internal void Unload()
+    {
+        foreach (var root in roots.ToArray()) Destroy(root);
+        FlushDestroys();
     }
 
     internal void Register(Component component)

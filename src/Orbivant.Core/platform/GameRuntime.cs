@@ -1,0 +1,109 @@
+namespace Orbivant.Platform;
+
+/// <summary>
+/// The running app: the services that outlive scenes (input, sound, preferences, random source, clock)
+/// and the one current scene, built from the registered scene builders.
+/// </summary>
+public sealed class GameRuntime
+{
+    public readonly Input input = new();
+    public readonly SoundBus sound = new();
+    public readonly IPreferenceStore prefs;
+    public readonly RandomSource random;
+    public readonly IClock clock;
+
+    readonly Dictionary<int, (string name, Action<Scene> build)> builders = new();
+    SceneLoad? backgroundLoad;
+    int? loadAfterFrame;
+    bool stepping;
+
+    public GameRuntime(IPreferenceStore prefs, IClock clock, RandomSource random)
+    {
+        this.prefs = prefs;
+        this.clock = clock;
+        this.random = random;
+    }
+
+    public Scene? currentScene { get; private set; }
+    public bool isPaused { get; private set; }
+    /// <summary>Set once the app has been told to quit; the host then closes.</summary>
+    public bool quitRequested { get; private set; }
+
+    public void Register(int index, string name, Action<Scene> build) => builders[index] = (name, build);
+
+    /// <summary>
+    /// Replaces the current scene at once. Called from inside a frame, the swap happens when that frame
+    /// ends, so the rest of the frame still runs on the old scene.
+    /// </summary>
+    public void LoadScene(int index)
+    {
+        if (!builders.ContainsKey(index)) throw new ArgumentOutOfRangeException(nameof(index), index, "no scene registered");
+        if (stepping) loadAfterFrame = index;
+        else Replace(index);
+    }
+
+    /// <summary>The new scene replaces the current one at the start of the next frame.</summary>
+    public SceneLoad LoadSceneAsync(int index)
+    {
+        if (!builders.ContainsKey(index)) throw new ArgumentOutOfRangeException(nameof(index), index, "no scene registered");
+        backgroundLoad = new SceneLoad(index);
+        return backgroundLoad;
+    }
+
+    /// <summary>One frame of the app: a pending background load, then the current scene's frame.</summary>
+    public void Step(float unscaledDeltaTime)
+    {
+        if (backgroundLoad is { } load)
+        {
+            backgroundLoad = null;
+            Replace(load.sceneIndex);
+            load.isDone = true;
+        }
+        if (currentScene is not { } scene) return;
+        stepping = true;
+        try { scene.Step(unscaledDeltaTime); }
+        finally { stepping = false; }
+        if (loadAfterFrame is int index)
+        {
+            loadAfterFrame = null;
+            Replace(index);
+        }
+    }
+
+    public void Pause()
+    {
+        if (isPaused) return;
+        isPaused = true;
+        currentScene?.SendApplicationPause(true);
+    }
+
+    public void Resume()
+    {
+        if (!isPaused) return;
+        isPaused = false;
+        currentScene?.SendApplicationPause(false);
+    }
+
+    public void Quit()
+    {
+        if (quitRequested) return;
+        quitRequested = true;
+        currentScene?.SendApplicationQuit();
+    }
+
+    internal void Adopt(Scene scene) => currentScene = scene;
+
+    void Replace(int index)
+    {
+        var (name, build) = builders[index];
+        var old = currentScene;
+        old?.Unload();
+        var scene = new Scene(this, name, index);
+        // The time scale belongs to the app: a reload while paused stays paused.
+        if (old != null) scene.time.timeScale = old.time.timeScale;
+        currentScene = scene;
+        scene.BeginBuild();
+        build(scene);
+        scene.EndBuild();
+    }
+}
