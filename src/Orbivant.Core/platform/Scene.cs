@@ -18,6 +18,7 @@ public sealed class Scene
     /// <summary>The app's input, shared by every scene it loads.</summary>
     public readonly Input input;
     public readonly GameRuntime runtime;
+    public readonly Physics physics = new();
     public Camera? mainCamera { get; internal set; }
 
     readonly List<GameObject> roots = new();
@@ -94,7 +95,7 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>One frame: input, pending starts, every Update, then the coroutines, then removals.</summary>
+    /// <summary>One frame: input, pending starts, every Update, the coroutines, contacts, then removals.</summary>
     public void Step(float unscaledDeltaTime)
     {
         time.Advance(unscaledDeltaTime);
@@ -108,6 +109,7 @@ public sealed class Scene
             if (c.isActiveAndEnabled && c.started) c.Update();
         }
         coroutines.Tick();
+        physics.Step();
         AfterUpdate?.Invoke();
         FlushDestroys();
         input.EndFrame();
