@@ -19,6 +19,7 @@ public sealed class Scene
     public readonly Input input;
     public readonly GameRuntime runtime;
     public readonly Physics physics = new();
+    public readonly EventSystem eventSystem;
     public Camera? mainCamera { get; internal set; }
 
     readonly List<GameObject> roots = new();
@@ -45,6 +46,7 @@ public sealed class Scene
         prefs = runtime.prefs;
         input = runtime.input;
         coroutines = new CoroutineScheduler(time);
+        eventSystem = new EventSystem(this);
     }
 
     /// <summary>While building, components wait to wake until <see cref="EndBuild"/>, so every object exists first.</summary>
@@ -95,12 +97,13 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>One frame: input, pending starts, every Update, the coroutines, contacts, then removals.</summary>
+    /// <summary>One frame: input, pending starts, pointer events, every Update, the coroutines, contacts, then removals.</summary>
     public void Step(float unscaledDeltaTime)
     {
         time.Advance(unscaledDeltaTime);
         input.BeginFrame();
         RunPendingStarts();
+        eventSystem.Process();
         BeforeUpdate?.Invoke();
         var count = updatables.Count;
         for (var i = 0; i < count; i++)

@@ -1,0 +1,27 @@
+namespace Orbivant.Platform;
+
+/// <summary>An on/off switch; a click flips it. Its <see cref="graphic"/> (the check mark) shows while on.</summary>
+public sealed class Toggle : Selectable
+{
+    public readonly ValueEvent<bool> onValueChanged = new();
+    public GameObject? graphic;
+    bool on;
+
+    public bool isOn
+    {
+        get => on;
+        set => Set(value, notify: true);
+    }
+
+    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
+
+    internal override void PointerClick() => isOn = !on;
+
+    void Set(bool value, bool notify)
+    {
+        graphic?.SetActive(value);
+        if (on == value) return;
+        on = value;
+        if (notify) onValueChanged.Invoke(value);
+    }
+}
