@@ -40,7 +40,6 @@ public sealed class Physics
     {
         var slot = collider.slot;
         if (slot < 0) return;
-        collider.slot = -1;
         if (collider.registeredAsProbe)
         {
             var last = probes[^1];
@@ -56,6 +55,7 @@ public sealed class Physics
             last.slot = slot;
             bodies[bodyCount] = null!;
         }
+        collider.slot = -1;
         foreach (var probe in probes) probe.touching!.Remove(collider);
     }
 
