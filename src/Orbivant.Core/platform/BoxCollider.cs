@@ -8,12 +8,11 @@ public sealed class BoxCollider : Collider
     public Vector2 size = Vector2.One;
     public Vector2 offset;
 
-    internal override Shape WorldShape()
+    internal override void GetWorldShape(out Shape shape)
     {
-        var position = gameObject.position;
-        var scale = gameObject.lossyScale;
+        gameObject.GetWorldPlacement(out var position, out var scale);
         var scale2 = new Vector2(scale.X, scale.Y);
         var centre = new Vector2(position.X, position.Y) + offset * scale2;
-        return Shape.Box(centre, Vector2.Abs(size * scale2) * 0.5f);
+        shape = Shape.Box(centre, Vector2.Abs(size * scale2) * 0.5f);
     }
 }

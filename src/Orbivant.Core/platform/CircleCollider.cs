@@ -16,15 +16,14 @@ public sealed class CircleCollider : Collider
     Vector2 previous;
     bool hasPrevious;
 
-    internal override Shape WorldShape()
+    internal override void GetWorldShape(out Shape shape)
     {
-        var position = gameObject.position;
-        var scale = gameObject.lossyScale;
+        gameObject.GetWorldPlacement(out var position, out var scale);
         var centre = new Vector2(position.X + offset.X * scale.X, position.Y + offset.Y * scale.Y);
         var from = swept && hasPrevious ? previous : centre;
         previous = centre;
         hasPrevious = true;
-        return Shape.Capsule(from, centre, radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        shape = Shape.Capsule(from, centre, radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
     }
 
     internal override void ResetMotion() => hasPrevious = false;

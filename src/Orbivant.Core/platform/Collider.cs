@@ -28,7 +28,7 @@ public abstract class Collider : Component
         }
     }
 
-    internal abstract Shape WorldShape();
+    internal abstract void GetWorldShape(out Shape shape);
 
     /// <summary>Forgets where the shape was last frame, so no sweep links two separate enablings.</summary>
     internal virtual void ResetMotion() { }

@@ -56,6 +56,18 @@ public sealed class GameObject
 
     public Vector3 lossyScale => parentObject == null ? localScale : parentObject.lossyScale * localScale;
 
+    /// <summary>World position and lossy scale in one walk up the parents.</summary>
+    internal void GetWorldPlacement(out Vector3 worldPosition, out Vector3 worldScale)
+    {
+        worldPosition = localPosition;
+        worldScale = localScale;
+        for (var p = parentObject; p != null; p = p.parentObject)
+        {
+            worldPosition += p.localPosition;
+            worldScale *= p.localScale;
+        }
+    }
+
     /// <summary>The object's local x axis in world space: the way it flies when it moves "forward".</summary>
     public Vector3 right
     {

@@ -65,7 +65,7 @@ public sealed class Physics
         if (probeShapes.Length < probeCount) probeShapes = new Shape[probeCount * 2];
         for (var p = 0; p < probeCount; p++)
         {
-            probeShapes[p] = probes[p].WorldShape();
+            probes[p].GetWorldShape(out probeShapes[p]);
             probes[p].overlapsNow!.Clear();
         }
         FindOverlaps(probeCount);
@@ -78,7 +78,7 @@ public sealed class Physics
         for (var i = 0; i < bodyCount; i++)
         {
             var body = bodies[i];
-            var shape = body.WorldShape();
+            body.GetWorldShape(out var shape);
             for (var p = 0; p < probeCount; p++)
             {
                 ref var probeShape = ref probeShapes[p];
