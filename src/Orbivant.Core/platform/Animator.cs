@@ -1,40 +1,55 @@
 namespace Orbivant.Platform;
 
 /// <summary>
-/// Animation controller: triggers and integer parameters. What a trigger plays is registered by the scene
-/// (usually a tween), and animation events call back into the game at their moment.
+/// Animation controller of an object. Scene code says what each trigger does (usually starts a tween)
+/// and which actions an animation event runs; game code fires triggers and sets integer parameters.
+/// A trigger fired while the object is inactive, or one nothing handles, runs nothing.
 /// </summary>
 public sealed class Animator : Component
 {
-    readonly Dictionary<string, List<Action>> triggers = new();
-    readonly Dictionary<string, List<Action>> events = new();
-    readonly Dictionary<string, int> integers = new();
-    public readonly List<string> fired = new();
+    const int historyLength = 32;
 
-    public void On(string trigger, Action action) => Add(triggers, trigger, action);
-    public void OnEvent(string name, Action action) => Add(events, name, action);
+    readonly Dictionary<string, Action> triggerActions = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Action> eventActions = new(StringComparer.Ordinal);
+    readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
+    readonly HashSet<string> unhandled = new(StringComparer.Ordinal);
+    readonly List<string> history = new();
+
+    /// <summary>The latest triggers fired, oldest first, whether or not they ran anything.</summary>
+    public IReadOnlyList<string> firedTriggers => history;
+
+    public void On(string trigger, Action action) => Add(triggerActions, trigger, action);
+
+    public void OnEvent(string name, Action action) => Add(eventActions, name, action);
 
     public void SetTrigger(string name)
     {
-        fired.Add(name);
-        if (fired.Count > 32) fired.RemoveAt(0);
-        Run(triggers, name);
+        if (history.Count == historyLength) history.RemoveAt(0);
+        history.Add(name);
+        if (!isActiveAndEnabled) return;
+        if (triggerActions.TryGetValue(name, out var action))
+        {
+            unhandled.Remove(name);
+            action();
+        }
+        else unhandled.Add(name);
     }
 
-    public void ResetTrigger(string name) => fired.Remove(name);
+    /// <summary>Whether the trigger was fired while active and is still waiting for something to handle it.</summary>
+    public bool IsTriggerSet(string name) => unhandled.Contains(name);
+
+    public void ResetTrigger(string name) => unhandled.Remove(name);
+
     public void SetInteger(string name, int value) => integers[name] = value;
-    public int GetInteger(string name) => integers.TryGetValue(name, out var v) ? v : 0;
-    public void Event(string name) => Run(events, name);
 
-    static void Add(Dictionary<string, List<Action>> map, string key, Action action)
+    public int GetInteger(string name) => integers.GetValueOrDefault(name);
+
+    /// <summary>An animation event: runs what was registered for it.</summary>
+    public void Event(string name)
     {
-        if (!map.TryGetValue(key, out var list)) map[key] = list = new List<Action>();
-        list.Add(action);
+        if (eventActions.TryGetValue(name, out var action)) action();
     }
 
-    static void Run(Dictionary<string, List<Action>> map, string key)
-    {
-        if (map.TryGetValue(key, out var list))
-            foreach (var action in list.ToArray()) action();
-    }
+    static void Add(Dictionary<string, Action> table, string key, Action action) =>
+        table[key] = table.TryGetValue(key, out var existing) ? existing + action : action;
 }

@@ -2,22 +2,17 @@ using System.Numerics;
 
 namespace Orbivant.Platform;
 
-/// <summary>An axis-aligned box shape, sized before the object's scale.</summary>
+/// <summary>An axis-aligned rectangle of <see cref="size"/> around the object's world position plus <see cref="offset"/>, scaled by the object's scale; rotation is ignored.</summary>
 public sealed class BoxCollider : Collider
 {
     public Vector2 size = Vector2.One;
     public Vector2 offset;
 
-    protected internal override void OnEnable() => scene.physics.Add(this);
-    protected internal override void OnDisable() => scene.physics.Remove(this);
-
-    public void Bounds(out Vector2 min, out Vector2 max)
+    internal override void GetWorldShape(out Shape shape)
     {
-        var p = gameObject.position;
-        var s = gameObject.lossyScale;
-        var half = new Vector2(MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Y)) * 0.5f;
-        var c = new Vector2(p.X, p.Y) + offset;
-        min = c - half;
-        max = c + half;
+        gameObject.GetWorldPlacement(out var position, out var scale);
+        var scale2 = new Vector2(scale.X, scale.Y);
+        var centre = new Vector2(position.X, position.Y) + offset * scale2;
+        shape = Shape.Box(centre, Vector2.Abs(size * scale2) * 0.5f);
     }
 }

@@ -1,12 +1,9 @@
 namespace Orbivant.Platform;
 
 /// <summary>A pressable control. Its click actions can be replaced; a disabled button shows dimmed and ignores presses.</summary>
-public sealed class Button : Component
+public sealed class Button : Selectable
 {
-    public bool interactable = true;
     public readonly ClickEvent onClick = new();
-    /// <summary>Run time: the pointer is held on this button (the host draws it pressed).</summary>
-    public bool pressed;
 
     /// <summary>What a click does: runs every action, in the order added.</summary>
     public void Click()
@@ -14,4 +11,6 @@ public sealed class Button : Component
         if (!interactable || !isActiveAndEnabled) return;
         onClick.Invoke();
     }
+
+    internal override void PointerClick() => Click();
 }

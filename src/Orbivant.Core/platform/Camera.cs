@@ -2,26 +2,41 @@ using System.Numerics;
 
 namespace Orbivant.Platform;
 
-/// <summary>Orthographic camera over a 540 x 960 portrait screen; its object's position is where it looks.</summary>
+/// <summary>
+/// Orthographic view of the field, centred on its object's world position. The first camera to wake
+/// becomes the scene's main camera. Screen points map onto the z = 0 plane where the field lives.
+/// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>Half the visible height in world units.</summary>
     public float orthographicSize = 5f;
-    public Vector2 viewport = new(540, 960);
+    public Vector2 viewport = Screen.size;
 
-    public float PixelsPerUnit => viewport.Y / (2f * orthographicSize);
+    public float pixelsPerUnit => viewport.Y / (2f * orthographicSize);
 
-    /// <summary>Screen pixels (origin top left, y down) to world units.</summary>
-    public Vector3 ScreenToWorldPoint(Vector2 screen)
+    public Vector3 ScreenToWorldPoint(Vector2 screenPx)
     {
-        var c = gameObject.position;
-        var ppu = PixelsPerUnit;
-        return new Vector3(c.X + (screen.X - viewport.X / 2) / ppu, c.Y - (screen.Y - viewport.Y / 2) / ppu, 0);
+        var centre = gameObject.position;
+        var unit = 1f / pixelsPerUnit;
+        return new Vector3(
+            centre.X + (screenPx.X - viewport.X / 2f) * unit,
+            centre.Y + (viewport.Y / 2f - screenPx.Y) * unit,
+            0f);
     }
 
     public Vector2 WorldToScreenPoint(Vector3 world)
     {
-        var c = gameObject.position;
-        var ppu = PixelsPerUnit;
-        return new Vector2(viewport.X / 2 + (world.X - c.X) * ppu, viewport.Y / 2 - (world.Y - c.Y) * ppu);
+        var centre = gameObject.position;
+        var ppu = pixelsPerUnit;
+        return new Vector2(
+            viewport.X / 2f + (world.X - centre.X) * ppu,
+            viewport.Y / 2f - (world.Y - centre.Y) * ppu);
+    }
+
+    protected internal override void Awake() => scene.mainCamera ??= this;
+
+    protected internal override void OnDestroy()
+    {
+        if (scene.mainCamera == this) scene.mainCamera = null;
     }
 }

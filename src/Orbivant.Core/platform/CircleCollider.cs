@@ -2,38 +2,29 @@ using System.Numerics;
 
 namespace Orbivant.Platform;
 
-/// <summary>A circle shape. A swept circle is tested along the path it moved since the last frame.</summary>
+/// <summary>
+/// A circle around the object's world position plus <see cref="offset"/>, scaled by the larger of the
+/// object's x and y scale. A swept circle covers the whole path from last frame's position to this one's,
+/// so a fast swipe touches everything it crossed.
+/// </summary>
 public sealed class CircleCollider : Collider
 {
     public float radius = 0.5f;
     public Vector2 offset;
     public bool swept;
-    internal Vector2 previous;
-    internal bool hasPrevious;
 
-    protected internal override void OnEnable()
+    Vector2 previous;
+    bool hasPrevious;
+
+    internal override void GetWorldShape(out Shape shape)
     {
-        hasPrevious = false;
-        scene.physics.Add(this);
+        gameObject.GetWorldPlacement(out var position, out var scale);
+        var centre = new Vector2(position.X + offset.X * scale.X, position.Y + offset.Y * scale.Y);
+        var from = swept && hasPrevious ? previous : centre;
+        previous = centre;
+        hasPrevious = true;
+        shape = Shape.Capsule(from, centre, radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
     }
 
-    protected internal override void OnDisable() => scene.physics.Remove(this);
-
-    public Vector2 Centre
-    {
-        get
-        {
-            var p = gameObject.position;
-            return new Vector2(p.X, p.Y) + offset;
-        }
-    }
-
-    public float WorldRadius
-    {
-        get
-        {
-            var s = gameObject.lossyScale;
-            return radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
-        }
-    }
+    internal override void ResetMotion() => hasPrevious = false;
 }

@@ -11,6 +11,7 @@ public sealed class Coroutine
     double resumeAt;
     Func<bool>? until;
     Coroutine? awaited;
+    long lastFrame = -1;
 
     internal Coroutine(Component owner, IEnumerator routine)
     {
@@ -28,16 +29,20 @@ public sealed class Coroutine
         if (IsDone) return false;
         if (!firstRun)
         {
+            // A routine never advances twice in one frame: one started during Update waits for the next.
+            if (time.frameCount == lastFrame) return true;
             if (time.timeAsDouble < resumeAt) return true;
             if (until != null && !until()) return true;
             if (awaited != null && !awaited.IsDone) return true;
         }
+        lastFrame = time.frameCount;
         until = null;
         awaited = null;
         resumeAt = 0;
         while (stack.Count > 0)
         {
             var top = stack.Peek();
+            if (top is TweenRoutine tween) tween.time = time;
             if (!top.MoveNext())
             {
                 stack.Pop();

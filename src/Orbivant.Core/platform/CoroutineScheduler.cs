@@ -29,13 +29,15 @@ public sealed class CoroutineScheduler
 
     internal void StopAll(Component owner)
     {
+        // During a tick the routines not yet stepped wait in `spare`.
         foreach (var c in running)
+            if (c.owner == owner) c.Stop();
+        foreach (var c in spare)
             if (c.owner == owner) c.Stop();
     }
 
     internal void Tick()
     {
-        Tween.delta = time.deltaTime;
         var current = running;
         running = spare;
         spare = current;

@@ -3,90 +3,177 @@ using System.Numerics;
 namespace Orbivant.Platform;
 
 /// <summary>
-/// Routes the pointer to the interface: a press lands on the topmost picture that takes presses, and a
-/// release over the same control clicks it.
+/// Pointer handling of a scene's user interface, run each frame before the updates. The pointer hits the
+/// topmost active image that accepts hits: canvases by sortingOrder, and within a canvas later children
+/// over earlier ones. A press marks the control above that image pressed; a release on the same control
+/// clicks it; a drag moves a slider it started on, or else the scroll view around the press once the
+/// pointer has moved far enough, which cancels the press.
 /// </summary>
 public sealed class EventSystem
 {
-    Component? pressed;
+    /// <summary>Screen pixels the pointer must travel before a press becomes a scroll.</summary>
+    const float dragThreshold = 10f;
 
-    /// <summary>Whether the current press started on the interface rather than the field.</summary>
-    public bool IsPointerOverUI { get; private set; }
+    readonly Scene scene;
+    readonly List<Canvas> canvasList = new();
+    Selectable? pressTarget;
+    ScrollRect? dragScroll;
+    Canvas? pressCanvas;
+    Vector2 pressPosition, lastPosition;
+    bool dragging;
 
-    public void Process(Scene scene)
+    internal EventSystem(Scene scene) => this.scene = scene;
+
+    /// <summary>Enabled canvases in draw order: by sortingOrder, then in the order they were enabled.</summary>
+    public IReadOnlyList<Canvas> canvases => canvasList;
+    public InputField? focusedField { get; private set; }
+
+    public bool IsPointerOverUI => Raycast(scene.input.mousePosition) != null;
+
+    /// <summary>The topmost image under a screen point that takes pointer hits.</summary>
+    public Image? Raycast(Vector2 screenPoint) => Raycast(screenPoint, out _);
+
+    public static Vector2 ScreenToCanvas(Canvas canvas, Vector2 screenPoint) =>
+        new(screenPoint.X * canvas.size.X / Screen.width, (Screen.height - screenPoint.Y) * canvas.size.Y / Screen.height);
+
+    internal void Add(Canvas canvas)
     {
-        var input = scene.input;
-        if (input.GetMouseButtonDown(0))
-        {
-            var target = Topmost(scene, ToCanvas(input.mousePosition));
-            IsPointerOverUI = target != null;
-            pressed = target == null ? null : ControlOf(target.gameObject);
-            if (pressed is Button b) b.pressed = true;
-        }
-        else if (input.GetMouseButtonUp(0))
-        {
-            var control = pressed;
-            pressed = null;
-            IsPointerOverUI = false;
-            if (control is Button b) b.pressed = false;
-            if (control == null || !control.isActiveAndEnabled) return;
-            var rect = control.gameObject.GetComponent<RectTransform>();
-            if (rect != null && !rect.Contains(ToCanvas(input.mousePosition))) return;
-            switch (control)
-            {
-                case Button button: button.Click(); break;
-                case Toggle toggle: toggle.Click(); break;
-            }
-        }
-        if (input.scrollDelta != 0)
-        {
-            var target = Topmost(scene, ToCanvas(input.mousePosition));
-            var scroll = target == null ? null : Ancestor<ScrollRect>(target.gameObject);
-            scroll?.Scroll(input.scrollDelta);
-        }
+        var i = canvasList.Count;
+        while (i > 0 && canvasList[i - 1].sortingOrder > canvas.sortingOrder) i--;
+        canvasList.Insert(i, canvas);
     }
 
-    static Vector2 ToCanvas(Vector2 screen) => new(screen.X, 960 - screen.Y);
+    internal void Remove(Canvas canvas) => canvasList.Remove(canvas);
 
-    static Component? ControlOf(GameObject go) =>
-        (Component?)Ancestor<Button>(go) ?? Ancestor<Toggle>(go);
-
-    static T? Ancestor<T>(GameObject go) where T : class
+    internal void Focus(InputField? field)
     {
-        for (var o = go; o != null; o = o.Parent)
+        var previous = focusedField;
+        if (previous == field) return;
+        focusedField = field;
+        previous?.onEndEdit.Invoke(previous.text);
+    }
+
+    internal void Process()
+    {
+        SortCanvases();
+        var input = scene.input;
+        if (input.GetMouseButtonDown(0)) Press(input.mousePosition);
+        else if (input.GetMouseButton(0)) Hold(input.mousePosition);
+        else if (input.GetMouseButtonUp(0)) Release(input.mousePosition);
+        if (input.scrollDelta != 0) Wheel(input.mousePosition, input.scrollDelta);
+    }
+
+    void Press(Vector2 position)
+    {
+        var hit = Raycast(position, out var canvas);
+        var target = hit == null ? null : Nearest<Selectable>(hit.gameObject);
+        if (focusedField != null && target != focusedField) Focus(null);
+        pressPosition = lastPosition = position;
+        pressCanvas = canvas;
+        dragging = false;
+        dragScroll = hit == null ? null : Nearest<ScrollRect>(hit.gameObject);
+        pressTarget = target != null && target.interactable ? target : null;
+        if (pressTarget == null || canvas == null) return;
+        pressTarget.pressed = true;
+        pressTarget.PointerDown(ScreenToCanvas(canvas, position));
+    }
+
+    void Hold(Vector2 position)
+    {
+        if (pressTarget is { takesDrag: true } && pressCanvas != null)
+            pressTarget.Drag(ScreenToCanvas(pressCanvas, position));
+        else if (dragScroll != null && pressCanvas != null)
         {
-            var c = o.GetComponent<T>();
-            if (c != null) return c;
+            if (!dragging && Vector2.Distance(position, pressPosition) > dragThreshold) BeginScroll();
+            if (dragging) dragScroll.Drag((lastPosition.Y - position.Y) * pressCanvas.size.Y / Screen.height);
+        }
+        lastPosition = position;
+    }
+
+    void BeginScroll()
+    {
+        dragging = true;
+        if (pressTarget != null) pressTarget.pressed = false;
+        pressTarget = null;
+        dragScroll!.BeginDrag();
+    }
+
+    void Release(Vector2 position)
+    {
+        if (pressTarget != null)
+        {
+            var target = pressTarget;
+            pressTarget = null;
+            target.pressed = false;
+            var hit = Raycast(position, out _);
+            if (hit != null && Nearest<Selectable>(hit.gameObject) == target && target.interactable) target.PointerClick();
+        }
+        dragScroll?.EndDrag();
+        dragScroll = null;
+        dragging = false;
+    }
+
+    void Wheel(Vector2 position, float notches)
+    {
+        var hit = Raycast(position, out _);
+        if (hit != null) Nearest<ScrollRect>(hit.gameObject)?.Scroll(notches);
+    }
+
+    Image? Raycast(Vector2 screenPoint, out Canvas? canvas)
+    {
+        for (var i = canvasList.Count - 1; i >= 0; i--)
+        {
+            canvas = canvasList[i];
+            var hit = Topmost(canvas.gameObject, ScreenToCanvas(canvas, screenPoint));
+            if (hit != null) return hit;
+        }
+        canvas = null;
+        return null;
+    }
+
+    static Image? Topmost(GameObject node, Vector2 point)
+    {
+        var scroll = node.GetComponent<ScrollRect>();
+        if (scroll == null || scroll.ViewportContains(point))
+        {
+            for (var i = node.ChildCount - 1; i >= 0; i--)
+            {
+                var child = node.GetChild(i);
+                // A nested canvas is tested in its own turn.
+                if (!child.ActiveInHierarchy || child.GetComponent<Canvas>() != null) continue;
+                var hit = Topmost(child, point);
+                if (hit != null) return hit;
+            }
+        }
+        var image = node.GetComponent<Image>();
+        if (image == null || !image.raycastTarget || !image.isActiveAndEnabled) return null;
+        var rect = node.GetComponent<RectTransform>();
+        return rect != null && rect.Contains(point) ? image : null;
+    }
+
+    static T? Nearest<T>(GameObject start) where T : Component
+    {
+        for (var node = start; node != null; node = node.Parent)
+        {
+            var found = node.GetComponent<T>();
+            if (found != null && found.isActiveAndEnabled) return found;
         }
         return null;
     }
 
-    static Image? Topmost(Scene scene, Vector2 point)
+    // sortingOrder may change at any time; insertion sort keeps equal orders as they were.
+    void SortCanvases()
     {
-        Image? hit = null;
-        var best = int.MinValue;
-        foreach (var root in scene.Roots)
+        for (var i = 1; i < canvasList.Count; i++)
         {
-            var canvas = root.GetComponent<Canvas>();
-            if (canvas == null || !root.ActiveInHierarchy || canvas.sortingOrder < best) continue;
-            var found = Search(root, point);
-            if (found != null) { hit = found; best = canvas.sortingOrder; }
+            var canvas = canvasList[i];
+            var j = i;
+            while (j > 0 && canvasList[j - 1].sortingOrder > canvas.sortingOrder)
+            {
+                canvasList[j] = canvasList[j - 1];
+                j--;
+            }
+            canvasList[j] = canvas;
         }
-        return hit;
-    }
-
-    // Later children draw on top, so the last hit in hierarchy order wins.
-    static Image? Search(GameObject go, Vector2 point)
-    {
-        Image? hit = null;
-        var image = go.GetComponent<Image>();
-        if (image != null && image.raycastTarget && image.isActiveAndEnabled && go.GetComponent<RectTransform>()!.Contains(point)) hit = image;
-        foreach (var child in go.Children)
-        {
-            if (!child.ActiveInHierarchy) continue;
-            var found = Search(child, point);
-            if (found != null) hit = found;
-        }
-        return hit;
     }
 }

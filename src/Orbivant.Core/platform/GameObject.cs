@@ -56,6 +56,18 @@ public sealed class GameObject
 
     public Vector3 lossyScale => parentObject == null ? localScale : parentObject.lossyScale * localScale;
 
+    /// <summary>World position and lossy scale in one walk up the parents.</summary>
+    internal void GetWorldPlacement(out Vector3 worldPosition, out Vector3 worldScale)
+    {
+        worldPosition = localPosition;
+        worldScale = localScale;
+        for (var p = parentObject; p != null; p = p.parentObject)
+        {
+            worldPosition += p.localPosition;
+            worldScale *= p.localScale;
+        }
+    }
+
     /// <summary>The object's local x axis in world space: the way it flies when it moves "forward".</summary>
     public Vector3 right
     {
@@ -78,9 +90,11 @@ public sealed class GameObject
         if (parent == parentObject) return;
         var world = position;
         var worldRotation = rotation;
-        parentObject?.children.Remove(this);
+        if (parentObject == null) scene.Unroot(this);
+        else parentObject.children.Remove(this);
         parentObject = parent;
-        parent?.children.Add(this);
+        if (parent == null) scene.Register(this);
+        else parent.children.Add(this);
         position = world;
         rotation = worldRotation;
         RefreshHierarchy();

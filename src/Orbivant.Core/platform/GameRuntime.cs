@@ -1,93 +1,113 @@
 namespace Orbivant.Platform;
 
 /// <summary>
-/// The running app: the current scene, scene loading by index, and the services that outlive a scene
-/// (input, sound requests, preferences, the random source, the clock).
+/// The running app: the services that outlive scenes (input, sound, preferences, random source, clock)
+/// and the one current scene, built from the registered scene builders.
 /// </summary>
 public sealed class GameRuntime
 {
     public readonly Input input = new();
     public readonly SoundBus sound = new();
-    public readonly EventSystem eventSystem = new();
     public readonly IPreferenceStore prefs;
     public readonly RandomSource random;
     public readonly IClock clock;
     public DeviceInfo device = new();
-    public Scene? scene { get; private set; }
-    public long frameCount { get; private set; }
-    public bool QuitRequested { get; private set; }
-    /// <summary>Game time of every scene so far, seconds.</summary>
-    public double totalTime { get; private set; }
 
     readonly Dictionary<int, (string name, Action<Scene> build)> builders = new();
-    SceneLoad? pending;
+    SceneLoad? backgroundLoad;
+    int? loadAfterFrame;
+    bool stepping;
 
-    public GameRuntime(IPreferenceStore prefs, RandomSource random, IClock clock)
+    public GameRuntime(IPreferenceStore prefs, IClock clock, RandomSource random)
     {
         this.prefs = prefs;
-        this.random = random;
         this.clock = clock;
+        this.random = random;
     }
 
-    /// <summary>A runtime that shows one ready-built scene (tools that draw without the game).</summary>
-    public static GameRuntime Showing(Scene built)
-    {
-        var runtime = new GameRuntime(built.prefs, built.random, built.clock);
-        runtime.Show(built);
-        return runtime;
-    }
-
-    public void Show(Scene built)
-    {
-        built.runtime = this;
-        scene = built;
-    }
+    public Scene? currentScene { get; private set; }
+    public bool isPaused { get; private set; }
+    /// <summary>Set once the app has been told to quit; the host then closes.</summary>
+    public bool quitRequested { get; private set; }
+    /// <summary>Frames stepped since the app started, over every scene.</summary>
+    public long frameCount { get; private set; }
 
     public void Register(int index, string name, Action<Scene> build) => builders[index] = (name, build);
 
-    /// <summary>Replaces the scene at the start of the next frame (or now, before the first one).</summary>
+    /// <summary>
+    /// Replaces the current scene at once. Called from inside a frame, the swap happens when that frame
+    /// ends, so the rest of the frame still runs on the old scene.
+    /// </summary>
     public void LoadScene(int index)
     {
-        if (scene == null) { scene = Build(index); return; }
-        pending = new SceneLoad(index);
+        if (!builders.ContainsKey(index)) throw new ArgumentOutOfRangeException(nameof(index), index, "no scene registered");
+        if (stepping) loadAfterFrame = index;
+        else Replace(index);
     }
 
-    public SceneLoad LoadSceneAsync(int index) => pending = new SceneLoad(index);
-
-    public void Step(float dt)
+    /// <summary>The new scene replaces the current one at the start of the next frame.</summary>
+    public SceneLoad LoadSceneAsync(int index)
     {
-        if (pending != null)
+        if (!builders.ContainsKey(index)) throw new ArgumentOutOfRangeException(nameof(index), index, "no scene registered");
+        backgroundLoad = new SceneLoad(index);
+        return backgroundLoad;
+    }
+
+    /// <summary>One frame of the app: a pending background load, then the current scene's frame.</summary>
+    public void Step(float unscaledDeltaTime)
+    {
+        if (backgroundLoad is { } load)
         {
-            var load = pending;
-            pending = null;
-            scene = Build(load.sceneIndex);
+            backgroundLoad = null;
+            Replace(load.sceneIndex);
             load.isDone = true;
         }
-        input.BeginFrame();
-        var current = scene!;
-        eventSystem.Process(current);
-        current.Step(dt);
-        totalTime += dt * current.time.timeScale;
+        if (currentScene is not { } scene) return;
+        stepping = true;
+        try { scene.Step(unscaledDeltaTime); }
+        finally { stepping = false; }
         frameCount++;
+        if (loadAfterFrame is int index)
+        {
+            loadAfterFrame = null;
+            Replace(index);
+        }
     }
 
-    public void Pause() => scene?.SendApplicationPause(true);
-    public void Resume() => scene?.SendApplicationPause(false);
+    public void Pause()
+    {
+        if (isPaused) return;
+        isPaused = true;
+        currentScene?.SendApplicationPause(true);
+    }
+
+    public void Resume()
+    {
+        if (!isPaused) return;
+        isPaused = false;
+        currentScene?.SendApplicationPause(false);
+    }
 
     public void Quit()
     {
-        if (QuitRequested) return;
-        QuitRequested = true;
-        scene?.SendApplicationQuit();
+        if (quitRequested) return;
+        quitRequested = true;
+        currentScene?.SendApplicationQuit();
     }
 
-    Scene Build(int index)
+    internal void Adopt(Scene scene) => currentScene = scene;
+
+    void Replace(int index)
     {
-        if (!builders.TryGetValue(index, out var entry)) throw new ArgumentOutOfRangeException(nameof(index), $"no scene {index}");
-        var built = new Scene(entry.name, index, random, clock, prefs) { runtime = this };
-        built.BeginBuild();
-        entry.build(built);
-        built.EndBuild();
-        return built;
+        var (name, build) = builders[index];
+        var old = currentScene;
+        old?.Unload();
+        var scene = new Scene(this, name, index);
+        // The time scale belongs to the app: a reload while paused stays paused.
+        if (old != null) scene.time.timeScale = old.time.timeScale;
+        currentScene = scene;
+        scene.BeginBuild();
+        build(scene);
+        scene.EndBuild();
     }
 }

@@ -1,61 +1,80 @@
 using System.Numerics;
+using System.Text;
 
 namespace Orbivant.Platform;
 
 /// <summary>
-/// Pointer and keys for one frame, fed by the host or a script before the frame runs. A press and a release
-/// that both arrive within one frame still give a down edge in that frame and the up edge in the next.
+/// Pointer, key, wheel and typed-text state of one frame, fed by the host or a script between frames.
+/// Pointer changes are queued and each frame takes one, so a press and release given within a single
+/// frame still show a down edge on that frame and the up edge on the next.
 /// </summary>
 public sealed class Input
 {
-    bool wantDown, isDown, wasDown, releaseQueued;
-    Vector2 position;
-    float pendingScroll;
-    readonly HashSet<string> keysDown = new(), keysPressedNow = new(), keysQueued = new();
-    readonly System.Text.StringBuilder typed = new();
+    const int maxQueuedChanges = 16;
 
-    /// <summary>Logical pixels, 540 x 960, origin top left, y down.</summary>
-    public Vector2 mousePosition => position;
+    readonly Queue<bool> pointerChanges = new();
+    readonly HashSet<string> keysHeld = new(StringComparer.Ordinal);
+    HashSet<string> keysPressed = new(StringComparer.Ordinal);
+    HashSet<string> keysDownThisFrame = new(StringComparer.Ordinal);
+    readonly StringBuilder typed = new();
+    bool requestedDown, held, downEdge, upEdge;
+    float pendingScroll;
+
+    /// <summary>Pointer position in screen pixels (540 x 960, origin top left, y down).</summary>
+    public Vector2 mousePosition { get; private set; }
+    /// <summary>Wheel movement this frame in notches; positive turns away from the user.</summary>
     public float scrollDelta { get; private set; }
-    public string typedText { get; private set; } = "";
+    /// <summary>Characters typed this frame; '\b' stands for backspace and '\r' or '\n' for enter.</summary>
+    public string inputString { get; private set; } = "";
 
     public void SetPointer(Vector2 screenPosition, bool down)
     {
-        position = screenPosition;
-        if (down) { wantDown = true; releaseQueued = false; }
-        else if (wantDown) { wantDown = false; if (!isDown) releaseQueued = true; }
+        mousePosition = screenPosition;
+        if (down == requestedDown || pointerChanges.Count >= maxQueuedChanges) return;
+        requestedDown = down;
+        pointerChanges.Enqueue(down);
     }
 
     public void SetKey(string name, bool down)
     {
-        if (down) keysQueued.Add(name);
-        else keysDown.Remove(name);
+        if (down && keysHeld.Add(name)) keysPressed.Add(name);
+        else if (!down) keysHeld.Remove(name);
     }
 
     public void AddScroll(float wheelDelta) => pendingScroll += wheelDelta;
 
     public void TypeText(string text) => typed.Append(text);
 
-    public bool GetMouseButtonDown(int button) => button == 0 && isDown && !wasDown;
-    public bool GetMouseButton(int button) => button == 0 && isDown;
-    public bool GetMouseButtonUp(int button) => button == 0 && !isDown && wasDown;
-    public bool GetKeyDown(string name) => keysPressedNow.Contains(name);
-    public bool GetKey(string name) => keysDown.Contains(name);
+    /// <summary>Only the primary pointer (0) exists.</summary>
+    public bool GetMouseButtonDown(int button) => button == 0 && downEdge;
+    public bool GetMouseButton(int button) => button == 0 && held;
+    public bool GetMouseButtonUp(int button) => button == 0 && upEdge;
+    public bool GetKeyDown(string name) => keysDownThisFrame.Contains(name);
+    public bool GetKey(string name) => keysHeld.Contains(name);
 
-    /// <summary>Turns what arrived since the last frame into this frame's state and edges.</summary>
-    public void BeginFrame()
+    internal void BeginFrame()
     {
-        wasDown = isDown;
-        // A press released before this frame still counts as held for this one frame.
-        if (releaseQueued) { isDown = true; releaseQueued = false; }
-        else isDown = wantDown;
-        keysPressedNow.Clear();
-        foreach (var k in keysQueued)
-            if (keysDown.Add(k)) keysPressedNow.Add(k);
-        keysQueued.Clear();
+        if (pointerChanges.TryDequeue(out var down))
+        {
+            held = down;
+            downEdge = down;
+            upEdge = !down;
+        }
+        (keysDownThisFrame, keysPressed) = (keysPressed, keysDownThisFrame);
         scrollDelta = pendingScroll;
         pendingScroll = 0;
-        typedText = typed.ToString();
-        typed.Clear();
+        if (typed.Length > 0)
+        {
+            inputString = typed.ToString();
+            typed.Clear();
+        }
+    }
+
+    internal void EndFrame()
+    {
+        downEdge = upEdge = false;
+        keysDownThisFrame.Clear();
+        scrollDelta = 0;
+        inputString = "";
     }
 }

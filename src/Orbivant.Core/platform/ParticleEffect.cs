@@ -2,92 +2,130 @@ using System.Numerics;
 
 namespace Orbivant.Platform;
 
-/// <summary>A small particle system simulated in the core, so headless runs match what the window shows.</summary>
+/// <summary>
+/// A particle emitter simulated in game time, so every run shows the same particles. Particles are born
+/// inside a circle of <see cref="shapeRadius"/> around the object, fly outwards at <see cref="startSpeed"/>,
+/// fall with <see cref="gravity"/> and live in world space; the host draws each with <see cref="sprite"/>.
+/// Their colour is the start colour times the colour over lifetime.
+/// </summary>
 public sealed class ParticleEffect : Component
 {
-    public struct Particle
-    {
-        public Vector2 position, velocity;
-        public float size, age, life;
-        public Color color;
-    }
-
     public string sprite = "particle";
-    public float startSize = 0.3f;
+    public int sortingOrder;
+    public float startSize = 0.2f;
     public Color startColor = Color.white;
-    /// <summary>Colour keys over a particle's life, as (time 0..1, colour); empty keeps the start colour and fades it.</summary>
-    public List<(float time, Color color)> colorOverLifetime = new();
-    public float shapeRadius;
-    public float emissionRate;
-    public int burstCount = 12;
-    public float lifetime = 0.6f;
-    public float startSpeed = 1.5f;
+    public Gradient? colorOverLifetime;
+    public float shapeRadius = 0.5f;
+    /// <summary>Particles per second while emitting.</summary>
+    public float emissionRate = 10f;
+    /// <summary>Particles born at once on every Play.</summary>
+    public int burstCount;
+    public float lifetime = 1f;
+    public float startSpeed = 1f;
+    /// <summary>Downward acceleration, world units per second squared.</summary>
     public float gravity;
-    public int maxParticles = 256;
-    public int sortingOrder = 60;
-    public bool isPlaying { get; private set; }
-    public readonly List<Particle> particles = new();
-    float emitDebt;
+    /// <summary>Seconds of emission per Play unless looping.</summary>
+    public float duration = 1f;
+    public bool looping;
+    public bool playOnEnable;
+    public int maxParticles = 200;
 
+    // Its own fixed-seed source, so effects never shift the draws of the game's random source.
+    readonly RandomSource random = new(7);
+    Particle[] buffer = Array.Empty<Particle>();
+    int count;
+    float elapsed, emissionDebt;
+    bool playing, emitting;
+
+    public bool isPlaying => playing;
+    public bool isEmitting => emitting;
+    public int particleCount => count;
+    public ReadOnlySpan<Particle> particles => buffer.AsSpan(0, count);
+
+    /// <summary>Starts over: a new burst and a new emission period, keeping the particles still alive.</summary>
     public void Play()
     {
-        isPlaying = true;
-        for (var i = 0; i < burstCount; i++) Emit();
+        playing = emitting = true;
+        elapsed = emissionDebt = 0;
+        Emit(burstCount);
     }
 
-    public void Stop() => isPlaying = false;
+    /// <summary>Stops emitting; the live particles finish their lives unless cleared.</summary>
+    public void Stop(bool clear = false)
+    {
+        playing = emitting = false;
+        if (clear) count = 0;
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (playOnEnable) Play();
+    }
+
+    protected internal override void OnDisable() => Stop(clear: true);
 
     protected internal override void Update()
     {
         var dt = time.deltaTime;
-        if (isPlaying && emissionRate > 0)
+        if (dt <= 0) return;
+        Age(dt);
+        if (emitting) EmitOverTime(dt);
+        if (playing && !emitting && count == 0) playing = false;
+    }
+
+    void Age(float dt)
+    {
+        for (var i = count - 1; i >= 0; i--)
         {
-            emitDebt += emissionRate * dt;
-            while (emitDebt >= 1) { Emit(); emitDebt -= 1; }
-        }
-        for (var i = particles.Count - 1; i >= 0; i--)
-        {
-            var p = particles[i];
+            ref var p = ref buffer[i];
             p.age += dt;
-            if (p.age >= p.life) { particles.RemoveAt(i); continue; }
+            if (p.age >= p.lifetime)
+            {
+                buffer[i] = buffer[--count];
+                continue;
+            }
             p.velocity.Y -= gravity * dt;
             p.position += p.velocity * dt;
-            p.color = ColourAt(p.age / p.life);
-            particles[i] = p;
+            p.color = Tint(p.age / p.lifetime);
         }
-        if (emissionRate <= 0 && particles.Count == 0) isPlaying = false;
     }
 
-    void Emit()
+    void EmitOverTime(float dt)
     {
-        if (particles.Count >= maxParticles) return;
-        var random = scene.random;
-        var angle = random.Range(0f, MathF.Tau);
-        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var span = looping ? dt : MathF.Min(dt, duration - elapsed);
+        elapsed += dt;
+        emissionDebt += emissionRate * MathF.Max(span, 0);
+        var whole = (int)emissionDebt;
+        emissionDebt -= whole;
+        Emit(whole);
+        if (!looping && elapsed >= duration) emitting = false;
+    }
+
+    void Emit(int n)
+    {
+        if (n <= 0) return;
+        if (buffer.Length < maxParticles) Array.Resize(ref buffer, maxParticles);
         var origin = gameObject.position;
-        particles.Add(new Particle
+        for (var i = 0; i < n && count < maxParticles; i++)
         {
-            position = new Vector2(origin.X, origin.Y) + dir * shapeRadius * random.Range(0f, 1f),
-            velocity = dir * startSpeed * random.Range(0.5f, 1f),
-            size = startSize * random.Range(0.7f, 1.2f),
-            life = lifetime * random.Range(0.7f, 1f),
-            color = startColor,
-        });
+            var angle = random.Range(0f, MathF.Tau);
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var distance = shapeRadius * MathF.Sqrt(random.Range(0f, 1f));
+            buffer[count++] = new Particle
+            {
+                position = new Vector2(origin.X, origin.Y) + direction * distance,
+                velocity = direction * startSpeed,
+                size = startSize,
+                color = Tint(0),
+                lifetime = lifetime,
+            };
+        }
     }
 
-    Color ColourAt(float t)
+    Color Tint(float life)
     {
-        if (colorOverLifetime.Count == 0) return startColor.WithAlpha(startColor.a * (1 - t));
-        var (t0, c0) = colorOverLifetime[0];
-        foreach (var (t1, c1) in colorOverLifetime)
-        {
-            if (t <= t1)
-            {
-                var k = t1 - t0 <= 0 ? 1 : (t - t0) / (t1 - t0);
-                return new Color(c0.r + (c1.r - c0.r) * k, c0.g + (c1.g - c0.g) * k, c0.b + (c1.b - c0.b) * k, c0.a + (c1.a - c0.a) * k);
-            }
-            (t0, c0) = (t1, c1);
-        }
-        return c0;
+        if (colorOverLifetime == null) return startColor;
+        var k = colorOverLifetime.Evaluate(life);
+        return new Color(startColor.r * k.r, startColor.g * k.g, startColor.b * k.b, startColor.a * k.a);
     }
 }

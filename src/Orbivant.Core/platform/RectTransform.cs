@@ -28,7 +28,7 @@ public sealed class RectTransform : Component
 
     public Vector2 rectSize => LocalRect().size;
 
-    /// <summary>Size of the rectangle from its anchors, as if sizeDelta were zero.</summary>
+    /// <summary>The pivot point in the parent's unscaled space.</summary>
     public Vector2 PivotInParent()
     {
         var (min, size) = LocalRect();

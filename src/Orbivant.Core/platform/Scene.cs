@@ -15,28 +15,38 @@ public sealed class Scene
     public readonly RandomSource random;
     public readonly IClock clock;
     public readonly IPreferenceStore prefs;
+    /// <summary>The app's input, shared by every scene it loads.</summary>
+    public readonly Input input;
+    public readonly GameRuntime runtime;
     public readonly Physics physics = new();
-    public GameRuntime? runtime;
-    public Camera? mainCamera;
-    readonly Input ownInput = new();
-
-    /// <summary>The runtime's input; a scene built on its own (in tests) has one of its own.</summary>
-    public Input input => runtime?.input ?? ownInput;
+    public readonly EventSystem eventSystem;
+    public Camera? mainCamera { get; internal set; }
 
     readonly List<GameObject> roots = new();
     readonly List<Component> updatables = new();
     readonly List<Component> allComponents = new();
     readonly List<Component> pendingStarts = new();
     readonly List<GameObject> pendingDestroys = new();
+    bool componentsRemoved;
 
+    /// <summary>A scene made on its own gets an app of its own, with this scene as the current one.</summary>
     public Scene(string sceneName, int buildIndex, RandomSource random, IClock clock, IPreferenceStore prefs)
+        : this(new GameRuntime(prefs, clock, random), sceneName, buildIndex)
     {
+        runtime.Adopt(this);
+    }
+
+    internal Scene(GameRuntime runtime, string sceneName, int buildIndex)
+    {
+        this.runtime = runtime;
         this.sceneName = sceneName;
         this.buildIndex = buildIndex;
-        this.random = random;
-        this.clock = clock;
-        this.prefs = prefs;
+        random = runtime.random;
+        clock = runtime.clock;
+        prefs = runtime.prefs;
+        input = runtime.input;
         coroutines = new CoroutineScheduler(time);
+        eventSystem = new EventSystem(this);
     }
 
     /// <summary>While building, components wait to wake until <see cref="EndBuild"/>, so every object exists first.</summary>
@@ -87,11 +97,13 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>One frame: pending starts, every Update, then the coroutines, then removals.</summary>
+    /// <summary>One frame: input, pending starts, pointer events, every Update, the coroutines, contacts, then removals.</summary>
     public void Step(float unscaledDeltaTime)
     {
         time.Advance(unscaledDeltaTime);
+        input.BeginFrame();
         RunPendingStarts();
+        eventSystem.Process();
         BeforeUpdate?.Invoke();
         var count = updatables.Count;
         for (var i = 0; i < count; i++)
@@ -103,6 +115,7 @@ public sealed class Scene
         physics.Step();
         AfterUpdate?.Invoke();
         FlushDestroys();
+        input.EndFrame();
     }
 
     /// <summary>Hooks for runtime services (input, physics, UI events) that run inside the frame.</summary>
@@ -124,6 +137,15 @@ public sealed class Scene
     internal void Register(GameObject gameObject)
     {
         if (gameObject.Parent == null) roots.Add(gameObject);
+    }
+
+    internal void Unroot(GameObject gameObject) => roots.Remove(gameObject);
+
+    /// <summary>Tears the scene down when another replaces it: every component is disabled and destroyed.</summary>
+    internal void Unload()
+    {
+        foreach (var root in roots.ToArray()) Destroy(root);
+        FlushDestroys();
     }
 
     internal void Register(Component component)
@@ -155,7 +177,7 @@ public sealed class Scene
 
     void FlushDestroys()
     {
-        if (pendingDestroys.Count == 0) return;
+        if (pendingDestroys.Count == 0 && !componentsRemoved) return;
         foreach (var target in pendingDestroys)
         {
             RunOnDestroy(target);
@@ -165,6 +187,7 @@ public sealed class Scene
         pendingDestroys.Clear();
         updatables.RemoveAll(c => c.destroyed);
         allComponents.RemoveAll(c => c.destroyed);
+        componentsRemoved = false;
     }
 
     void RunOnDestroy(GameObject target)

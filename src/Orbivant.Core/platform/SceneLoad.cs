@@ -1,10 +1,11 @@
 namespace Orbivant.Platform;
 
-/// <summary>A scene load in the background; done once the new scene has replaced the old one.</summary>
+/// <summary>A background scene load; done on the frame the new scene takes over.</summary>
 public sealed class SceneLoad
 {
     public readonly int sceneIndex;
-    public bool isDone { get; internal set; }
 
     internal SceneLoad(int sceneIndex) => this.sceneIndex = sceneIndex;
+
+    public bool isDone { get; internal set; }
 }

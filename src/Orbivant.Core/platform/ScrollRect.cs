@@ -2,45 +2,81 @@ using System.Numerics;
 
 namespace Orbivant.Platform;
 
-/// <summary>A vertical scroll view: the wheel and drags move its content, held within the content's length.</summary>
+/// <summary>
+/// A vertical scroll view. Dragging and the mouse wheel move <see cref="content"/>'s anchoredPosition.y
+/// within [0, content height − viewport height]; a drag may also pull past the top down to −<see cref="maxPull"/>,
+/// which springs back on release. Disabling the component stops scrolling. It clips pointer hits on its
+/// children to the viewport.
+/// </summary>
 public sealed class ScrollRect : Component
 {
     public RectTransform? content;
-    public float wheelStep = 60f;
-    /// <summary>How far the content may be pulled down past its top (a pull-down gesture reads it).</summary>
-    public float overPull = 120f;
-    public Action? onValueChanged;
-    float? dragStart;
-    float contentStart;
+    /// <summary>The visible window; its own rectangle when not set.</summary>
+    public RectTransform? viewport;
+    /// <summary>Canvas pixels per wheel notch.</summary>
+    public float scrollSensitivity = 40f;
+    public float maxPull = 120f;
+    /// <summary>Run whenever the content moved since the last frame, by any means.</summary>
+    public readonly ClickEvent onValueChanged = new();
+    float lastY;
 
-    public void Scroll(float wheelDelta)
+    public bool isDragging { get; private set; }
+
+    public float maxScroll
     {
-        if (content == null || !isActiveAndEnabled) return;
-        MoveTo(content.anchoredPosition.Y - wheelDelta / 120f * wheelStep, allowPull: false);
+        get
+        {
+            var view = Viewport();
+            if (content == null || view == null) return 0;
+            return MathF.Max(0, content.rectSize.Y - view.rectSize.Y);
+        }
     }
+
+    internal bool ViewportContains(Vector2 canvasPoint) => Viewport()?.Contains(canvasPoint) ?? true;
+
+    internal void BeginDrag() => isDragging = isActiveAndEnabled && content != null;
+
+    internal void Drag(float canvasDeltaY)
+    {
+        if (isDragging && isActiveAndEnabled) MoveTo(content!.anchoredPosition.Y + canvasDeltaY, -maxPull);
+    }
+
+    internal void EndDrag() => isDragging = false;
+
+    internal void Scroll(float notches)
+    {
+        if (isActiveAndEnabled && content != null) MoveTo(content.anchoredPosition.Y - notches * scrollSensitivity, 0);
+    }
+
+    protected internal override void OnEnable() => lastY = content?.anchoredPosition.Y ?? 0;
+
+    protected internal override void OnDisable() => isDragging = false;
 
     protected internal override void Update()
     {
         if (content == null) return;
-        var input = scene.input;
-        var rect = gameObject.GetComponent<RectTransform>();
-        var point = new Vector2(input.mousePosition.X, 960 - input.mousePosition.Y);
-        if (input.GetMouseButtonDown(0) && rect != null && rect.Contains(point)) { dragStart = point.Y; contentStart = content.anchoredPosition.Y; }
-        else if (input.GetMouseButton(0) && dragStart is float start) MoveTo(contentStart + (point.Y - start), allowPull: true);
-        else if (!input.GetMouseButton(0))
-        {
-            dragStart = null;
-            if (content.anchoredPosition.Y < 0) MoveTo(MathF.Min(0, content.anchoredPosition.Y + 600 * time.unscaledDeltaTime), allowPull: true);
-        }
+        if (!isDragging) SettleBack();
+        var y = content.anchoredPosition.Y;
+        if (y == lastY) return;
+        lastY = y;
+        onValueChanged.Invoke();
     }
 
-    void MoveTo(float y, bool allowPull)
+    void SettleBack()
     {
-        var view = gameObject.GetComponent<RectTransform>()?.rectSize.Y ?? 0;
-        var max = MathF.Max(0, content!.rectSize.Y - view);
-        var clamped = Math.Clamp(y, allowPull ? -overPull : 0, max);
-        if (clamped == content.anchoredPosition.Y) return;
-        content.anchoredPosition = new Vector2(content.anchoredPosition.X, clamped);
-        onValueChanged?.Invoke();
+        var y = content!.anchoredPosition.Y;
+        if (y < 0)
+        {
+            // Unscaled time: the UI keeps working while the game is paused.
+            var sprung = y * MathF.Exp(-12f * time.unscaledDeltaTime);
+            SetY(sprung > -0.5f ? 0 : sprung);
+        }
+        else if (y > maxScroll) SetY(maxScroll);
     }
+
+    void MoveTo(float y, float lowest) => SetY(Math.Clamp(y, lowest, MathF.Max(lowest, maxScroll)));
+
+    void SetY(float y) => content!.anchoredPosition = content.anchoredPosition with { Y = y };
+
+    RectTransform? Viewport() => viewport ?? gameObject.GetComponent<RectTransform>();
 }

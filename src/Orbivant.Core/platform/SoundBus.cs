@@ -1,23 +1,27 @@
 namespace Orbivant.Platform;
 
-/// <summary>Sound requests of the frame, by name; the host drains and plays them, headless runs let them go.</summary>
+/// <summary>
+/// Sound requests of the game, by name, waiting for the host to play them. A host without audio never
+/// drains; only the latest requests are then kept.
+/// </summary>
 public sealed class SoundBus
 {
+    const int maxPending = 64;
     readonly List<string> requests = new();
-    public int Played { get; private set; }
+
+    public IReadOnlyList<string> pending => requests;
 
     public void Play(string name)
     {
-        Played++;
-        if (requests.Count < 64) requests.Add(name);
+        if (requests.Count == maxPending) requests.RemoveAt(0);
+        requests.Add(name);
     }
-
-    public IReadOnlyList<string> Pending => requests;
 
     public string[] Drain()
     {
-        var all = requests.ToArray();
+        if (requests.Count == 0) return Array.Empty<string>();
+        var drained = requests.ToArray();
         requests.Clear();
-        return all;
+        return drained;
     }
 }

@@ -1,25 +1,27 @@
 namespace Orbivant.Platform;
 
-/// <summary>An on/off switch; a click flips it.</summary>
-public sealed class Toggle : Component
+/// <summary>An on/off switch; a click flips it. Its <see cref="graphic"/> (the check mark) shows while on.</summary>
+public sealed class Toggle : Selectable
 {
-    public bool interactable = true;
-    public Action<bool>? onValueChanged;
+    public readonly ValueEvent<bool> onValueChanged = new();
+    public GameObject? graphic;
     bool on;
 
     public bool isOn
     {
         get => on;
-        set
-        {
-            if (on == value) return;
-            on = value;
-            onValueChanged?.Invoke(value);
-        }
+        set => Set(value, notify: true);
     }
 
-    public void Click()
+    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
+
+    internal override void PointerClick() => isOn = !on;
+
+    void Set(bool value, bool notify)
     {
-        if (interactable && isActiveAndEnabled) isOn = !isOn;
+        graphic?.SetActive(value);
+        if (on == value) return;
+        on = value;
+        if (notify) onValueChanged.Invoke(value);
     }
 }

@@ -2,25 +2,13 @@ using System.Collections;
 
 namespace Orbivant.Platform;
 
-/// <summary>Timed motion for coroutines: applies a value from 0 to 1 over game time, ending exactly at 1.</summary>
+/// <summary>Timed routines for StartCoroutine that animate a value over game time.</summary>
 public static class Tween
 {
-    public static IEnumerator Run(float duration, Action<float> apply, Func<float, float>? ease = null, GameTime? time = null)
-    {
-        ease ??= Ease.Linear;
-        var t = 0f;
-        apply(ease(0));
-        while (t < duration)
-        {
-            yield return null;
-            t += CurrentDelta();
-            apply(ease(Math.Clamp(duration <= 0 ? 1 : t / duration, 0, 1)));
-        }
-        apply(1f);
-    }
-
-    /// <summary>The frame time of the routine that is running; set by the scheduler for each step.</summary>
-    internal static float delta;
-
-    static float CurrentDelta() => delta;
+    /// <summary>
+    /// Calls apply with the eased progress: once at once with 0, then every frame, and exactly apply(1)
+    /// on the frame the duration is reached. A time scale of 0 holds it.
+    /// </summary>
+    public static IEnumerator Run(float duration, Action<float> apply, Func<float, float>? ease = null) =>
+        new TweenRoutine(duration, apply, ease ?? Ease.Linear);
 }

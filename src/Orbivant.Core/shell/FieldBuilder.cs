@@ -46,9 +46,7 @@ public sealed class FieldBuilder
     {
         var go = scene.CreateObject("Main Camera");
         go.position = FieldSettings.V(settings.cameraRest);
-        var cam = go.AddComponent<Camera>();
-        cam.orthographicSize = settings.orthographicSize;
-        scene.mainCamera = cam;
+        go.AddComponent<Camera>().orthographicSize = settings.orthographicSize;
     }
 
     void Starfield()

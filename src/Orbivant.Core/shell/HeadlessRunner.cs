@@ -12,7 +12,7 @@ public static class HeadlessRunner
     {
         long frame = 0;
         double time = 0;
-        while (!runtime.QuitRequested)
+        while (!runtime.quitRequested)
         {
             if (frames is long n && frame >= n) break;
             if (seconds is double s && time >= s - 1e-9) break;

@@ -13,7 +13,7 @@ public static class LoadingScene
     {
         var cam = scene.CreateObject("Main Camera");
         cam.position = FieldSettings.V(content.field.cameraRest);
-        scene.mainCamera = cam.AddComponent<Camera>();
+        cam.AddComponent<Camera>();
         foreach (var q in content.field.background)
         {
             var go = scene.CreateObject(q.sprite);
@@ -38,7 +38,7 @@ public static class LoadingScene
         var fill = Ui.Stretch(bar, "Fill");
         var fillImage = Ui.Picture(fill, "barFill", Ui.Accent);
         var slider = bar.AddComponent<Slider>();
-        slider.fillImage = fillImage;
+        slider.fill = fillImage;
         slider.interactable = false;
         var percent = Ui.Label(canvas, "percentage", "0 %", 26, new Vector2(0.5f, 0.3f), new Vector2(0, 42), new Vector2(200, 36), bold: true);
 

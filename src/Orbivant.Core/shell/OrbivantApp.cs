@@ -7,7 +7,7 @@ public static class OrbivantApp
 {
     public static GameRuntime Create(GameContent content, IPreferenceStore prefs, IClock clock, int? seed, DeviceInfo? device = null)
     {
-        var runtime = new GameRuntime(prefs, new RandomSource(seed), clock);
+        var runtime = new GameRuntime(prefs, clock, new RandomSource(seed));
         if (device != null) runtime.device = device;
         runtime.Register(LoadingScene.Index, "Loading", scene => LoadingScene.Build(scene, content));
         runtime.Register(GameScene.Index, "Game", scene => GameScene.Build(scene, content));

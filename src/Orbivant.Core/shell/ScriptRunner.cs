@@ -90,7 +90,7 @@ public sealed class ScriptRunner
 
     static void Press(GameRuntime runtime, string name)
     {
-        var scene = runtime.scene;
+        var scene = runtime.currentScene;
         if (scene == null) return;
         foreach (var component in scene.AllComponents)
         {

@@ -15,13 +15,13 @@ public static class StateDump
         {
             json.WriteStartObject();
             json.WritePropertyName("record");
-            var record = runtime.scene?.buildIndex == GameScene.Index ? DataManager.data?.GlobalUserClass : null;
+            var record = runtime.currentScene?.buildIndex == GameScene.Index ? DataManager.data?.GlobalUserClass : null;
             if (record == null) json.WriteNullValue();
             else json.WriteRawValue(UserRecord.Write(record));
             Prefs(json, runtime.prefs);
-            Labels(json, runtime.scene);
+            Labels(json, runtime.currentScene);
             json.WriteNumber("frame", runtime.frameCount);
-            json.WriteNumber("time", runtime.scene?.time.timeAsDouble ?? 0);
+            json.WriteNumber("time", runtime.currentScene?.time.timeAsDouble ?? 0);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
