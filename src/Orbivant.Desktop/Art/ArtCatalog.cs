@@ -1,0 +1,80 @@
+namespace Orbivant.Desktop.Art;
+
+/// <summary>
+/// Every art key the game may ask for and how to paint it. The first set is small and cheap (what a
+/// loading screen needs); the later set holds the big bodies and ships, painted while the first frames show.
+/// </summary>
+public static class ArtCatalog
+{
+    public const int Kinds = 21, Tiers = 15, UpgradeIcons = 30;
+
+    static IReadOnlyList<ArtRecipe>? first, later, all;
+
+    public static IReadOnlyList<ArtRecipe> First() => first ??= BuildFirst();
+    public static IReadOnlyList<ArtRecipe> Later() => later ??= BuildLater();
+    public static IReadOnlyList<ArtRecipe> All() => all ??= First().Concat(Later()).ToList();
+
+    static List<ArtRecipe> BuildFirst()
+    {
+        var list = new List<ArtRecipe>
+        {
+            new("white", UiArt.White),
+            new("circle", UiArt.Circle),
+            new("panel", UiArt.Panel, border: UiArt.FrameBorder),
+            new("button", () => UiArt.Button(0x6ac0ff, 0x2a5ee0), border: UiArt.FrameBorder),
+            new("buttonGreen", () => UiArt.Button(0x7af5b0, 0x1a9a66), border: UiArt.FrameBorder),
+            new("buttonRed", () => UiArt.Button(0xff94a4, 0xc82e4c), border: UiArt.FrameBorder),
+            new("bar", UiArt.Bar, border: UiArt.BarBorder),
+            new("barFill", UiArt.BarFill, border: UiArt.BarBorder),
+            new("check", () => UiArt.Check(true)),
+            new("checkOff", () => UiArt.Check(false)),
+            new("lock", UiArt.Lock),
+            new("marker", UiArt.Marker),
+            new("icon_cash", IconArt.Cash),
+            new("icon_darkmatter", IconArt.DarkMatter),
+            new("icon_medal", IconArt.Medal),
+            new("icon_upgrade", IconArt.Upgrade),
+            new("icon_map", IconArt.Map),
+            new("icon_gallery", IconArt.Gallery),
+            new("icon_lyxp", IconArt.LightYears),
+            new("starsFar", SpaceArt.Far, tiled: true),
+            new("starsMid", SpaceArt.Mid, tiled: true),
+            new("starsNear", SpaceArt.Near, tiled: true),
+            new("particle", EffectArt.Particle),
+            new("glow", EffectArt.Glow, additive: true),
+            new("ring", EffectArt.Ring),
+            new("smoke", EffectArt.Smoke),
+            new("spark", EffectArt.Spark, additive: true),
+            new("bladeTrail", EffectArt.BladeTrail, additive: true),
+            new("bladeTip", EffectArt.BladeTip, additive: true),
+            new("zap", EffectArt.Zap, additive: true),
+            new("collector", EffectArt.Collector, additive: true),
+            new("thrusterIdle", () => ShipArt.Thruster(false), additive: true),
+            new("thrusterTravel", () => ShipArt.Thruster(true), additive: true),
+        };
+        for (var i = 0; i < UpgradeIcons; i++)
+        {
+            var index = i;
+            list.Add(new($"upgradeIcon{index}", () => IconArt.UpgradeBadge(index)));
+        }
+        return list;
+    }
+
+    static List<ArtRecipe> BuildLater()
+    {
+        var list = new List<ArtRecipe> { new("nebula", SpaceArt.Nebula, tiled: true) };
+        for (var i = 0; i < Kinds; i++)
+        {
+            var kind = i;
+            list.Add(new($"meteor{kind}", () => MeteorArt.Paint(kind)));
+            list.Add(new($"asteroid{kind}", () => AsteroidArt.Paint(kind)));
+            list.Add(new($"planet{kind}", () => PlanetArt.Paint(kind)));
+        }
+        for (var i = 0; i < Tiers; i++)
+        {
+            var tier = i;
+            list.Add(new($"ship{tier}", () => ShipArt.Paint(tier)));
+        }
+        return list;
+    }
+}

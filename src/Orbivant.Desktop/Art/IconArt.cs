@@ -1,0 +1,126 @@
+using System.Numerics;
+using static Orbivant.Desktop.Art.Painter;
+
+namespace Orbivant.Desktop.Art;
+
+/// <summary>Currency and menu icons and the 30 upgrade-row badges, 64 px, lit from the upper left like everything else.</summary>
+public static class IconArt
+{
+    const int Size = 64;
+    const float Aa = 2.4f / Size;
+    const float Deg = MathF.PI / 180;
+
+    static Pixmap Icon(Func<Vector2, Vector4> shader) => new Pixmap(Size, Size).PaintUnit((x, y) => shader(new Vector2(x, y)));
+
+    static Vector4 Layer(float d, Vector3 color, float alpha = 1) => Pm(color, Cover(d, Aa) * alpha);
+
+    /// <summary>A shape with a top-to-bottom gradient and a soft dark outline so it reads on any background.</summary>
+    static Vector4 Solid(float d, Vector2 p, Vector3 top, Vector3 bottom)
+    {
+        var body = Layer(d, Mix(bottom, top, Smooth(-0.8f, 0.8f, p.Y)));
+        var outline = Layer(d - 0.07f, Rgb(0x050a18), 0.6f);
+        return Over(body, outline);
+    }
+
+    public static Pixmap Cash() => Icon(p =>
+    {
+        var coin = Solid(p.Length() - 0.86f, p, Rgb(0xfff0a0), Rgb(0xd08a10));
+        var rim = Layer(MathF.Abs(p.Length() - 0.68f) - 0.035f, Rgb(0xa86a08), 0.8f);
+        var upper = Glyphs.Arc(p, new Vector2(0, 0.17f), 0.2f, 15 * Deg, 270 * Deg, 0.075f);
+        var lower = Glyphs.Arc(p, new Vector2(0, -0.17f), 0.2f, -165 * Deg, 90 * Deg, 0.075f);
+        var bar = Segment(p, new Vector2(0, -0.55f), new Vector2(0, 0.55f), 0.05f);
+        var dollar = MathF.Min(MathF.Min(upper, lower), bar);
+        var emboss = Layer(dollar, Rgb(0x8a4a00));
+        var glint = Layer((p - new Vector2(-0.4f, 0.42f)).Length() - 0.12f, Vector3.One, 0.55f);
+        return Over(glint, Over(emboss, Over(rim, coin)));
+    });
+
+    public static Pixmap DarkMatter() => Icon(p =>
+    {
+        Span<Vector2> v = stackalloc Vector2[] { new(-0.48f, 0.62f), new(0.48f, 0.62f), new(0.88f, 0.16f), new(0, -0.86f), new(-0.88f, 0.16f) };
+        var d = Polygon(p, v);
+        var facet = (int)MathF.Floor((MathF.Atan2(p.Y - 0.16f, p.X) + MathF.PI) / (MathF.PI / 3));
+        var shade = 0.65f + 0.35f * Noise.Hash(facet, p.Y > 0.16f ? 1 : 2, 5);
+        var gem = Solid(d, p, Rgb(0xd8a8ff) * shade, Rgb(0x5a1ad0) * shade);
+        var table = Layer(MathF.Abs(p.Y - 0.16f) - 0.02f, Rgb(0xf0dcff), 0.5f * Cover(d + 0.05f, Aa));
+        var sparkle = Layer(Glyphs.Star(p - new Vector2(-0.3f, 0.38f), 4, 0.22f, 0.05f), Vector3.One, 0.9f);
+        var glow = Pm(Rgb(0xb07aff), d > 0 ? MathF.Exp(-d / 0.08f) * 0.6f : 0);
+        return Over(sparkle, Over(table, Over(gem, glow)));
+    });
+
+    public static Pixmap Medal() => Icon(p =>
+    {
+        Span<Vector2> left = stackalloc Vector2[] { new(-0.55f, 0.95f), new(-0.2f, 0.95f), new(0.12f, 0.1f), new(-0.2f, 0.1f) };
+        Span<Vector2> right = stackalloc Vector2[] { new(0.55f, 0.95f), new(0.2f, 0.95f), new(-0.12f, 0.1f), new(0.2f, 0.1f) };
+        var ribbons = Over(Solid(Polygon(p, right), p, Rgb(0x6ab8ff), Rgb(0x2a5ad0)), Solid(Polygon(p, left), p, Rgb(0xff8a9a), Rgb(0xc0304a)));
+        var disc = p - new Vector2(0, -0.3f);
+        var medal = Solid(disc.Length() - 0.56f, disc, Rgb(0xfff0a0), Rgb(0xd08a10));
+        var star = Layer(Glyphs.Star(disc, 5, 0.36f, 0.15f), Rgb(0xfff8e0));
+        return Over(star, Over(medal, ribbons));
+    });
+
+    public static Pixmap Upgrade() => Icon(p =>
+    {
+        var badge = Solid(p.Length() - 0.86f, p, Rgb(0x8affb8), Rgb(0x1fa06a));
+        return Over(Layer(Glyphs.ArrowUp(p * 1.25f) / 1.25f, Vector3.One), badge);
+    });
+
+    public static Pixmap Map() => Icon(p =>
+    {
+        var ring = Rotate(p, 20 * Deg);
+        var flat = new Vector2(ring.X, ring.Y / 0.32f).Length();
+        var ringD = MathF.Abs(flat - 0.82f) - 0.09f;
+        var back = ring.Y > 0 ? Layer(ringD * 0.32f, Rgb(0xffb86a), 0.8f) : Clear;
+        var front = ring.Y <= 0 ? Layer(ringD * 0.32f, Rgb(0xffd08a)) : Clear;
+        var planet = Solid(p.Length() - 0.5f, p, Rgb(0x8ae8ff), Rgb(0x2a5ad0));
+        var shade = Layer(p.Length() - 0.5f, Rgb(0x0a1438), Smooth(-0.6f, 0.5f, -(p.X - p.Y)) * 0.5f);
+        return Over(front, Over(shade, Over(planet, back)));
+    });
+
+    public static Pixmap Gallery() => Icon(p =>
+    {
+        var frame = Box(p, new Vector2(0.84f, 0.68f), 0.12f);
+        var inner = Box(p, new Vector2(0.66f, 0.5f), 0.04f);
+        Span<Vector2> hills = stackalloc Vector2[] { new(-0.66f, -0.5f), new(-0.2f, 0.05f), new(0.05f, -0.2f), new(0.3f, 0.1f), new(0.66f, -0.25f), new(0.66f, -0.5f) };
+        var picture = Over(Layer(MathF.Max(Polygon(p, hills), inner), Rgb(0x9a7aff)), Layer(inner, Rgb(0x122a5a)));
+        var star = Layer(Glyphs.Star(p - new Vector2(0.3f, 0.26f), 4, 0.2f, 0.05f), Rgb(0xfff0b0));
+        var gold = Solid(MathF.Max(frame, -inner), p, Rgb(0xffe08a), Rgb(0xc07a10));
+        return Over(gold, Over(star, picture));
+    });
+
+    public static Pixmap LightYears() => Icon(p =>
+    {
+        var streaks = MathF.Min(Segment(p, new Vector2(-0.85f, 0.25f), new Vector2(-0.1f, 0.25f), 0.05f),
+            MathF.Min(Segment(p, new Vector2(-0.9f, -0.05f), new Vector2(-0.15f, -0.05f), 0.06f), Segment(p, new Vector2(-0.8f, -0.35f), new Vector2(-0.1f, -0.35f), 0.05f)));
+        var trail = Layer(streaks, Rgb(0x6ae8ff), 0.55f + 0.45f * Smooth(-0.9f, -0.1f, p.X));
+        var star = Solid(Glyphs.Star(p - new Vector2(0.2f, -0.04f), 4, 0.72f, 0.2f), p, Rgb(0xe8ffff), Rgb(0x3ab8f0));
+        var glow = Pm(Rgb(0x8af0ff), MathF.Exp(-(p - new Vector2(0.2f, -0.04f)).Length() / 0.25f) * 0.5f);
+        return Over(star, Over(trail, glow));
+    });
+
+    /// <summary>Badge i: its own hue (golden-ratio steps) and one of the glyphs, so no two rows look alike.</summary>
+    public static Pixmap UpgradeBadge(int index) => Icon(p =>
+    {
+        var hue = index * 0.618034f % 1;
+        var shape = (index / Glyphs.Count % 3) switch
+        {
+            0 => p.Length() - 0.88f,
+            1 => Box(p, new Vector2(0.82f), 0.28f),
+            _ => Polygon(p, HexagonPoints),
+        };
+        var badge = Solid(shape, p, Hue(hue, 0.45f, 1), Hue(hue + 0.05f, 0.85f, 0.7f));
+        var ring = Layer(MathF.Abs(shape + 0.12f) - 0.025f, Vector3.One, 0.35f);
+        var glyph = Glyphs.Get(index % Glyphs.Count, p * 1.45f) / 1.45f;
+        var shadow = Layer(Glyphs.Get(index % Glyphs.Count, (p + new Vector2(-0.03f, 0.05f)) * 1.45f) / 1.45f, Rgb(0x050a18), 0.4f);
+        return Over(Layer(glyph, Vector3.One), Over(shadow, Over(ring, badge)));
+    });
+
+    static readonly Vector2[] HexagonPoints = Hexagon();
+
+    static Vector2[] Hexagon()
+    {
+        var v = new Vector2[6];
+        for (var i = 0; i < 6; i++) v[i] = new Vector2(MathF.Cos(i * MathF.PI / 3 + MathF.PI / 6), MathF.Sin(i * MathF.PI / 3 + MathF.PI / 6)) * 0.9f;
+        return v;
+    }
+}

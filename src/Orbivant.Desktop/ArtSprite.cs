@@ -1,0 +1,23 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Orbivant.Desktop;
+
+/// <summary>One picture of the art book: where it lies on its texture and how it wants to be drawn.</summary>
+public sealed class ArtSprite
+{
+    public readonly Texture2D texture;
+    public readonly Rectangle source;
+    /// <summary>Nine-slice border in texels; 0 stretches the whole picture.</summary>
+    public readonly int border;
+    /// <summary>Glows are drawn as added light (zero alpha in premultiplied colour) so they need no blend change.</summary>
+    public readonly bool additive;
+
+    public ArtSprite(Texture2D texture, Rectangle source, int border, bool additive)
+    {
+        this.texture = texture;
+        this.source = source;
+        this.border = border;
+        this.additive = additive;
+    }
+}

@@ -1,0 +1,202 @@
+using System.Diagnostics;
+using System.Text;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Orbivant.Desktop.Audio;
+using Orbivant.Platform;
+using Color = Microsoft.Xna.Framework.Color;
+using GameTime = Microsoft.Xna.Framework.GameTime;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Orbivant.Desktop;
+
+/// <summary>
+/// The desktop window: a portrait 540x960 frame, letterboxed into whatever size the window has.
+/// It feeds the runtime pointer, keys, wheel, typed text and frame time, and draws its current scene.
+/// </summary>
+public sealed class OrbivantGame : Game
+{
+    public const int LogicalWidth = SceneRenderer.Width, LogicalHeight = SceneRenderer.Height;
+
+    public readonly GameRuntime runtime;
+    readonly Action<OrbivantGame>? frameHook;
+    readonly GraphicsDeviceManager graphics;
+    readonly StringBuilder typed = new();
+    readonly Dictionary<string, bool> keysDown = new() { ["Escape"] = false, ["Back"] = false, ["F11"] = false };
+    readonly Task<Fonts> fontsLoading;
+    readonly Task<List<(string name, byte[] pcm)>> soundsMaking;
+    RenderTarget2D frame = null!;
+    SpriteBatch presenter = null!;
+    int lastWheel;
+    bool paused, quit, firstFrameLogged;
+
+    public OrbivantGame(GameRuntime runtime, Action<OrbivantGame>? frameHook = null, bool vsync = true)
+    {
+        this.runtime = runtime;
+        this.frameHook = frameHook;
+        ArtBook.StartPainting();
+        fontsLoading = Task.Run(() => new Fonts(Fonts.DefaultFolder));
+        soundsMaking = Task.Run(() => SoundClips.All().ToList());
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = LogicalWidth,
+            PreferredBackBufferHeight = LogicalHeight,
+            SynchronizeWithVerticalRetrace = vsync,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = vsync;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Orbivant";
+        Window.TextInput += (_, e) => typed.Append(e.Character);
+        Activated += (_, _) => SetPaused(false);
+        Deactivated += (_, _) => SetPaused(true);
+    }
+
+    public ArtBook Art { get; private set; } = null!;
+    public Fonts Fonts { get; private set; } = null!;
+    public SceneRenderer Renderer { get; private set; } = null!;
+    /// <summary>Made after the first frame: opening the audio device (or finding there is none) takes a while.</summary>
+    public SoundPlayer? Sound { get; private set; }
+    public long FramesDrawn { get; private set; }
+
+    protected override void LoadContent()
+    {
+        frame = new RenderTarget2D(GraphicsDevice, LogicalWidth, LogicalHeight);
+        presenter = new SpriteBatch(GraphicsDevice);
+        Art = new ArtBook(GraphicsDevice);
+        Fonts = fontsLoading.Result;
+        Renderer = new SceneRenderer(GraphicsDevice, Art, Fonts);
+        lastWheel = Mouse.GetState().ScrollWheelValue;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        FeedPointer();
+        FeedKeys();
+        if (typed.Length > 0)
+        {
+            runtime.input.TypeText(typed.ToString());
+            typed.Clear();
+        }
+        runtime.Step(Math.Min(0.25f, (float)gameTime.ElapsedGameTime.TotalSeconds));
+        Sound?.Play(runtime.sound);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        Art.Update();
+        GraphicsDevice.SetRenderTarget(frame);
+        Renderer.Draw(runtime.scene);
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Color.Black);
+        presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        presenter.Draw(frame, Letterbox(), Color.White);
+        presenter.End();
+        base.Draw(gameTime);
+        FramesDrawn++;
+        if (!firstFrameLogged)
+        {
+            firstFrameLogged = true;
+            Sound = new SoundPlayer(soundsMaking.Result);
+            Log.Line($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start (first art set painted in {Art.FirstPaintTime.TotalMilliseconds:0} ms)");
+        }
+        frameHook?.Invoke(this);
+    }
+
+    /// <summary>Writes the last drawn 540x960 frame as a PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) Directory.CreateDirectory(folder);
+        using var stream = File.Create(path);
+        frame.SaveAsPng(stream, LogicalWidth, LogicalHeight);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!quit)
+        {
+            quit = true;
+            runtime.Quit();
+        }
+        base.OnExiting(sender, args);
+    }
+
+    /// <summary>Where the logical frame lands in the window: as large as fits, centred, black bars around.</summary>
+    Rectangle Letterbox()
+    {
+        var bounds = GraphicsDevice.PresentationParameters.Bounds;
+        var scale = Math.Min(bounds.Width / (float)LogicalWidth, bounds.Height / (float)LogicalHeight);
+        var w = (int)MathF.Round(LogicalWidth * scale);
+        var h = (int)MathF.Round(LogicalHeight * scale);
+        return new Rectangle((bounds.Width - w) / 2, (bounds.Height - h) / 2, w, h);
+    }
+
+    void FeedPointer()
+    {
+        XVector2 position;
+        bool down;
+        var touches = TouchPanel.GetState();
+        if (touches.Count > 0)
+        {
+            position = touches[0].Position;
+            down = touches[0].State is TouchLocationState.Pressed or TouchLocationState.Moved;
+        }
+        else
+        {
+            var mouse = Mouse.GetState();
+            position = new XVector2(mouse.X, mouse.Y);
+            down = mouse.LeftButton == ButtonState.Pressed;
+            var wheel = mouse.ScrollWheelValue;
+            if (wheel != lastWheel) runtime.input.AddScroll((wheel - lastWheel) / 120f);
+            lastWheel = wheel;
+        }
+        var box = Letterbox();
+        var x = (position.X - box.X) * LogicalWidth / Math.Max(1, box.Width);
+        var y = (position.Y - box.Y) * LogicalHeight / Math.Max(1, box.Height);
+        runtime.input.SetPointer(new System.Numerics.Vector2(Math.Clamp(x, 0, LogicalWidth), Math.Clamp(y, 0, LogicalHeight)), down);
+    }
+
+    void FeedKeys()
+    {
+        var keyboard = Keyboard.GetState();
+        var escape = keyboard.IsKeyDown(Keys.Escape);
+        SetKey("Escape", escape);
+        SetKey("Back", escape);
+        if (SetKey("F11", keyboard.IsKeyDown(Keys.F11)) && keyboard.IsKeyDown(Keys.F11))
+        {
+            graphics.IsFullScreen = !graphics.IsFullScreen;
+            graphics.ApplyChanges();
+        }
+    }
+
+    /// <summary>Passes a key to the runtime only when it changes; true when it did.</summary>
+    bool SetKey(string name, bool down)
+    {
+        if (keysDown[name] == down) return false;
+        keysDown[name] = down;
+        runtime.input.SetKey(name, down);
+        return true;
+    }
+
+    void SetPaused(bool value)
+    {
+        if (paused == value || quit) return;
+        paused = value;
+        if (value) runtime.Pause();
+        else runtime.Resume();
+    }
+
+    protected override void UnloadContent()
+    {
+        Art.Dispose();
+        Sound?.Dispose();
+        frame.Dispose();
+        base.UnloadContent();
+    }
+}

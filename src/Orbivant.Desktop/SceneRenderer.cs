@@ -1,0 +1,178 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Orbivant.Platform;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Orbivant.Desktop;
+
+/// <summary>
+/// Draws one scene into the 540x960 frame: the world through the camera (sprites by layer and order,
+/// then particles, then world texts), then every canvas. Lists are reused from frame to frame.
+/// </summary>
+public sealed class SceneRenderer
+{
+    public const int Width = 540, Height = 960;
+    static readonly XColor Space = new(5, 8, 22);
+
+    readonly SpriteBatch batch;
+    readonly ArtBook art;
+    readonly Fonts fonts;
+    readonly QuadDrawer quads;
+    readonly UiRenderer ui;
+    SpriteEntry[] sprites = new SpriteEntry[256];
+    int spriteCount;
+    readonly List<ParticleEffect> effects = new();
+    readonly List<WorldText> texts = new();
+    readonly List<Canvas> canvases = new();
+    readonly Comparison<WorldText> byTextOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
+    readonly Comparison<Canvas> byCanvasOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
+    Vector2 cameraPosition;
+    float pixelsPerUnit;
+
+    public SceneRenderer(GraphicsDevice device, ArtBook art, Fonts fonts)
+    {
+        batch = new SpriteBatch(device);
+        this.art = art;
+        this.fonts = fonts;
+        quads = new QuadDrawer(device, Width, Height);
+        ui = new UiRenderer(batch, art, fonts, quads, device);
+    }
+
+    public int SpritesDrawn { get; private set; }
+
+    public void Draw(Scene scene)
+    {
+        batch.GraphicsDevice.Clear(Space);
+        Collect(scene);
+        Batches.Begin(batch);
+        DrawSprites();
+        DrawParticles();
+        DrawWorldTexts();
+        batch.End();
+        canvases.Sort(byCanvasOrder);
+        foreach (var canvas in canvases) ui.DrawCanvas(canvas);
+    }
+
+    void Collect(Scene scene)
+    {
+        spriteCount = 0;
+        effects.Clear();
+        texts.Clear();
+        canvases.Clear();
+        Camera? camera = null;
+        var all = scene.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.isActiveAndEnabled) continue;
+            switch (c)
+            {
+                case SpriteRenderer r: AddSprite(r, i); break;
+                case ParticleEffect e: effects.Add(e); break;
+                case WorldText t: texts.Add(t); break;
+                case Canvas canvas: canvases.Add(canvas); break;
+                case Camera cam when camera == null: camera = cam; break;
+            }
+        }
+        var size = camera?.orthographicSize ?? 5f;
+        pixelsPerUnit = Height / (2 * size);
+        var p = camera?.gameObject.position ?? Vector3.Zero;
+        cameraPosition = new Vector2(p.X, p.Y);
+        Array.Sort(sprites, 0, spriteCount);
+        texts.Sort(byTextOrder);
+    }
+
+    void AddSprite(SpriteRenderer r, int sequence)
+    {
+        if (spriteCount == sprites.Length) Array.Resize(ref sprites, sprites.Length * 2);
+        sprites[spriteCount++] = new SpriteEntry(r, sequence);
+    }
+
+    XVector2 ToScreen(Vector3 world) =>
+        new(Width / 2f + (world.X - cameraPosition.X) * pixelsPerUnit, Height / 2f - (world.Y - cameraPosition.Y) * pixelsPerUnit);
+
+    void DrawSprites()
+    {
+        var drawn = 0;
+        for (var i = 0; i < spriteCount; i++)
+            if (DrawSprite(sprites[i].renderer)) drawn++;
+        SpritesDrawn = drawn;
+    }
+
+    bool DrawSprite(SpriteRenderer r)
+    {
+        var o = r.gameObject;
+        var scale = o.lossyScale;
+        var size = new XVector2(r.size.X * scale.X, r.size.Y * scale.Y) * pixelsPerUnit;
+        var centre = ToScreen(o.position);
+        var reach = MathF.Abs(size.X) + MathF.Abs(size.Y);
+        if (centre.X + reach < 0 || centre.X - reach > Width || centre.Y + reach < 0 || centre.Y - reach > Height) return false;
+        var sprite = art.Get(r.sprite);
+        var color = Batches.Premultiplied(r.color, sprite.additive);
+        var radians = -o.rotation * MathF.PI / 180f;
+        if (r.textureOffset != Vector2.Zero)
+        {
+            DrawScrolling(sprite, centre, size, radians, r.textureOffset, color);
+            return true;
+        }
+        var effects = SpriteEffects.None;
+        if (size.X < 0) { effects |= SpriteEffects.FlipHorizontally; size.X = -size.X; }
+        if (size.Y < 0) { effects |= SpriteEffects.FlipVertically; size.Y = -size.Y; }
+        var src = sprite.source;
+        batch.Draw(sprite.texture, centre, src, color, radians, new XVector2(src.Width / 2f, src.Height / 2f),
+            new XVector2(size.X / src.Width, size.Y / src.Height), effects, 0);
+        return true;
+    }
+
+    // Texture offsets move the picture by fractions of a texel, which the sprite batch cannot express.
+    void DrawScrolling(ArtSprite sprite, XVector2 centre, XVector2 size, float radians, Vector2 offset, XColor color)
+    {
+        batch.End();
+        var t = sprite.texture;
+        var uv0 = new XVector2((sprite.source.X + offset.X * sprite.source.Width) / t.Width, (sprite.source.Y - offset.Y * sprite.source.Height) / t.Height);
+        var uv1 = uv0 + new XVector2((float)sprite.source.Width / t.Width, (float)sprite.source.Height / t.Height);
+        quads.Quad(t, centre, size, radians, uv0, uv1, color);
+        Batches.Begin(batch);
+    }
+
+    void DrawParticles()
+    {
+        foreach (var effect in effects)
+        {
+            var sprite = art.Get(effect.sprite);
+            var src = sprite.source;
+            var origin = new XVector2(src.Width / 2f, src.Height / 2f);
+            var list = effect.particles;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var p = list[i];
+                var px = p.size * pixelsPerUnit;
+                batch.Draw(sprite.texture, ToScreen(p.position), src, Batches.Premultiplied(p.color, sprite.additive), 0, origin,
+                    new XVector2(px / src.Width, px / src.Height), SpriteEffects.None, 0);
+            }
+        }
+    }
+
+    void DrawWorldTexts()
+    {
+        foreach (var t in texts)
+        {
+            if (t.text.Length == 0) continue;
+            var o = t.gameObject;
+            var pixels = t.fontSize * MathF.Abs(o.lossyScale.Y) * pixelsPerUnit;
+            if (pixels < 1) continue;
+            var (font, scale) = fonts.Get(pixels, t.bold);
+            var measured = font.MeasureString(t.text);
+            var color = Batches.Premultiplied(t.color);
+            var position = ToScreen(o.position);
+            var radians = -o.rotation * MathF.PI / 180f;
+            // A soft drop shadow keeps values readable over bright meteors and nebulae.
+            var shadow = new XColor(0, 0, 0, (int)(color.A * 0.6f));
+            var nudge = new XVector2(MathF.Max(1, pixels / 16));
+            font.DrawText(batch, t.text, position + nudge, shadow, radians, measured / 2, new XVector2(scale));
+            font.DrawText(batch, t.text, position, color, radians, measured / 2, new XVector2(scale));
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using FontStashSharp;
+
+namespace Orbivant.Desktop;
+
+/// <summary>
+/// The lines of one interface text at the size it is drawn, recomputed only when the text, its size or
+/// its rectangle changes. Lines break at spaces; text without spaces (Chinese, Japanese) breaks anywhere.
+/// </summary>
+public sealed class TextLayout
+{
+    public readonly List<string> lines = new();
+    public readonly List<float> widths = new();
+    public float pixels;
+    public float lineHeight;
+    public float widest;
+
+    string source = "";
+    float wanted, boxWidth, boxHeight;
+    bool wrapped, fitted, isBold;
+
+    public bool Matches(string text, float size, float width, float height, bool wrap, bool bestFit, bool bold) =>
+        ReferenceEquals(text, source) && size == wanted && width == boxWidth && height == boxHeight &&
+        wrap == wrapped && bestFit == fitted && bold == isBold;
+
+    public void Build(Fonts fonts, string text, float size, float width, float height, bool wrap, bool bestFit, bool bold)
+    {
+        source = text; wanted = size; boxWidth = width; boxHeight = height; wrapped = wrap; fitted = bestFit; isBold = bold;
+        pixels = size;
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            Lay(fonts, text, width, wrap, bold);
+            if (!bestFit) return;
+            var total = lineHeight * lines.Count;
+            if (widest <= width + 0.5f && total <= height + 0.5f) return;
+            if (!wrap)
+            {
+                // One shrink lands exactly for single lines.
+                var factor = MathF.Min(width / MathF.Max(1, widest), height / MathF.Max(1, total));
+                pixels *= MathF.Min(1, factor);
+                Lay(fonts, text, width, wrap, bold);
+                return;
+            }
+            pixels *= 0.9f;
+        }
+    }
+
+    void Lay(Fonts fonts, string text, float width, bool wrap, bool bold)
+    {
+        lines.Clear();
+        widths.Clear();
+        var (font, scale) = fonts.Get(pixels, bold);
+        lineHeight = font.LineHeight * scale;
+        foreach (var paragraph in text.Split('\n'))
+        {
+            if (wrap) Wrap(font, scale, paragraph, width);
+            else AddLine(font, scale, paragraph);
+        }
+        widest = widths.Count == 0 ? 0 : widths.Max();
+    }
+
+    void Wrap(SpriteFontBase font, float scale, string paragraph, float width)
+    {
+        var start = 0;
+        while (start < paragraph.Length)
+        {
+            var end = start;
+            var lastBreak = -1;
+            while (end < paragraph.Length && Measure(font, scale, paragraph, start, end + 1 - start) <= width)
+            {
+                if (paragraph[end] == ' ') lastBreak = end;
+                end++;
+            }
+            if (end < paragraph.Length && lastBreak > start) end = lastBreak;
+            if (end == start) end = start + 1;
+            AddLine(font, scale, paragraph[start..end].TrimEnd());
+            start = end;
+            while (start < paragraph.Length && paragraph[start] == ' ') start++;
+        }
+        if (paragraph.Length == 0) AddLine(font, scale, "");
+    }
+
+    void AddLine(SpriteFontBase font, float scale, string line)
+    {
+        lines.Add(line);
+        widths.Add(line.Length == 0 ? 0 : font.MeasureString(line).X * scale);
+    }
+
+    static float Measure(SpriteFontBase font, float scale, string text, int start, int length) =>
+        font.MeasureString(text.Substring(start, length)).X * scale;
+}

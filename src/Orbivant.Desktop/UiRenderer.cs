@@ -1,0 +1,203 @@
+using Microsoft.Xna.Framework.Graphics;
+using Orbivant.Platform;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Orbivant.Desktop;
+
+/// <summary>
+/// Draws one canvas in hierarchy order: each object's images and texts, then its children.
+/// Scroll views clip their children to their own rectangle.
+/// </summary>
+public sealed class UiRenderer
+{
+    /// <summary>Nine-slice pictures are painted at twice the size their borders appear on screen.</summary>
+    const float SliceScale = 0.5f;
+    static readonly XColor DisabledTint = new(0.55f, 0.55f, 0.6f, 0.75f);
+    static readonly XColor PressedTint = new(0.72f, 0.72f, 0.78f, 1f);
+
+    readonly SpriteBatch batch;
+    readonly ArtBook art;
+    readonly Fonts fonts;
+    readonly QuadDrawer quads;
+    readonly GraphicsDevice device;
+    readonly Dictionary<Text, TextLayout> layouts = new();
+    readonly Stack<XRect> clips = new();
+    float scaleX, scaleY, canvasHeight;
+
+    public UiRenderer(SpriteBatch batch, ArtBook art, Fonts fonts, QuadDrawer quads, GraphicsDevice device)
+    {
+        this.batch = batch;
+        this.art = art;
+        this.fonts = fonts;
+        this.quads = quads;
+        this.device = device;
+    }
+
+    public void DrawCanvas(Canvas canvas)
+    {
+        scaleX = SceneRenderer.Width / canvas.size.X;
+        scaleY = SceneRenderer.Height / canvas.size.Y;
+        canvasHeight = canvas.size.Y;
+        if (layouts.Count > 2048) layouts.Clear();
+        Begin();
+        DrawTree(canvas.gameObject);
+        batch.End();
+    }
+
+    void Begin()
+    {
+        if (clips.Count == 0) { Batches.Begin(batch); return; }
+        device.ScissorRectangle = clips.Peek();
+        Batches.Begin(batch, Batches.Scissored);
+    }
+
+    void DrawTree(GameObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var rt = o.GetComponent<RectTransform>();
+        var clipped = false;
+        if (rt != null)
+        {
+            var rect = ToTarget(rt);
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.isActiveAndEnabled) continue;
+                if (c is Image image) DrawImage(image, rect);
+                else if (c is Text text) DrawText(text, rect);
+                else if (c is ScrollRect) clipped = true;
+            }
+            if (clipped) PushClip(rect);
+        }
+        for (var i = 0; i < o.ChildCount; i++) DrawTree(o.GetChild(i));
+        if (clipped) PopClip();
+    }
+
+    RectangleF ToTarget(RectTransform rt)
+    {
+        var (min, size) = rt.CanvasRect();
+        return new RectangleF(min.X * scaleX, (canvasHeight - min.Y - size.Y) * scaleY, size.X * scaleX, size.Y * scaleY);
+    }
+
+    void PushClip(RectangleF r)
+    {
+        var rect = new XRect((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        if (clips.Count > 0) rect = XRect.Intersect(rect, clips.Peek());
+        batch.End();
+        clips.Push(rect);
+        Begin();
+    }
+
+    void PopClip()
+    {
+        batch.End();
+        clips.Pop();
+        Begin();
+    }
+
+    void DrawImage(Image image, RectangleF r)
+    {
+        var fill = Math.Clamp(image.fillAmount, 0, 1);
+        if (fill <= 0 || r.Width <= 0 || r.Height <= 0) return;
+        var sprite = image.sprite.Length == 0 ? art.White : art.Get(image.sprite);
+        var color = Tint(Batches.Premultiplied(image.color, sprite.additive), image.gameObject.GetComponent<Button>());
+        if (image.fillMethod == FillMethod.Radial && fill < 1)
+        {
+            batch.End();
+            quads.Pie(sprite.texture, sprite.source, r, fill, color);
+            Begin();
+            return;
+        }
+        var src = sprite.source;
+        if (fill < 1)
+        {
+            if (image.fillMethod == FillMethod.Horizontal)
+            {
+                r = r with { Width = r.Width * fill };
+                if (sprite.border == 0) src.Width = Math.Max(1, (int)MathF.Round(src.Width * fill));
+            }
+            else
+            {
+                r = r with { Y = r.Bottom - r.Height * fill, Height = r.Height * fill };
+                if (sprite.border == 0)
+                {
+                    var h = Math.Max(1, (int)MathF.Round(src.Height * fill));
+                    src = new XRect(src.X, src.Bottom - h, src.Width, h);
+                }
+            }
+        }
+        if (sprite.border > 0) NineSlice(sprite, r, color);
+        else Piece(sprite.texture, src, r.X, r.Y, r.Width, r.Height, color);
+    }
+
+    static XColor Tint(XColor color, Button? button)
+    {
+        if (button == null || !button.isActiveAndEnabled) return color;
+        if (!button.interactable) return Multiply(color, DisabledTint);
+        return button.pressed ? Multiply(color, PressedTint) : color;
+    }
+
+    static XColor Multiply(XColor a, XColor b) =>
+        new(a.R * b.R / 255, a.G * b.G / 255, a.B * b.B / 255, a.A * b.A / 255);
+
+    void NineSlice(ArtSprite sprite, RectangleF r, XColor color)
+    {
+        var s = sprite.source;
+        var b = sprite.border;
+        var bx = MathF.Min(b * SliceScale, r.Width / 2);
+        var by = MathF.Min(b * SliceScale, r.Height / 2);
+        var innerW = r.Width - 2 * bx;
+        var innerH = r.Height - 2 * by;
+        var midW = s.Width - 2 * b;
+        var midH = s.Height - 2 * b;
+        for (var row = 0; row < 3; row++)
+        {
+            var sy = row == 0 ? s.Y : row == 1 ? s.Y + b : s.Bottom - b;
+            var sh = row == 1 ? midH : b;
+            var dy = row == 0 ? r.Y : row == 1 ? r.Y + by : r.Bottom - by;
+            var dh = row == 1 ? innerH : by;
+            for (var col = 0; col < 3; col++)
+            {
+                var sx = col == 0 ? s.X : col == 1 ? s.X + b : s.Right - b;
+                var sw = col == 1 ? midW : b;
+                var dx = col == 0 ? r.X : col == 1 ? r.X + bx : r.Right - bx;
+                var dw = col == 1 ? innerW : bx;
+                if (dw > 0 && dh > 0) Piece(sprite.texture, new XRect(sx, sy, sw, sh), dx, dy, dw, dh, color);
+            }
+        }
+    }
+
+    void Piece(Texture2D texture, XRect src, float x, float y, float w, float h, XColor color) =>
+        batch.Draw(texture, new XVector2(x, y), src, color, 0, XVector2.Zero, new XVector2(w / src.Width, h / src.Height), SpriteEffects.None, 0);
+
+    void DrawText(Text text, RectangleF r)
+    {
+        if (text.text.Length == 0) return;
+        var size = text.fontSize * scaleY * MathF.Abs(text.gameObject.lossyScale.Y);
+        if (size < 1) return;
+        if (!layouts.TryGetValue(text, out var layout)) layouts[text] = layout = new TextLayout();
+        if (!layout.Matches(text.text, size, r.Width, r.Height, text.wrap, text.bestFit, text.bold))
+            layout.Build(fonts, text.text, size, r.Width, r.Height, text.wrap, text.bestFit, text.bold);
+        var (font, scale) = fonts.Get(layout.pixels, text.bold);
+        var color = Batches.Premultiplied(text.color);
+        var shadow = new XColor(0, 0, 0, (int)(color.A * 0.45f));
+        var y = r.Y + (r.Height - layout.lineHeight * layout.lines.Count) / 2;
+        for (var i = 0; i < layout.lines.Count; i++)
+        {
+            var x = text.alignment switch
+            {
+                TextAlign.Left => r.X,
+                TextAlign.Right => r.Right - layout.widths[i],
+                _ => r.X + (r.Width - layout.widths[i]) / 2,
+            };
+            var at = new XVector2(MathF.Round(x), MathF.Round(y));
+            var line = layout.lines[i];
+            font.DrawText(batch, line, at + new XVector2(0, MathF.Max(1, layout.pixels / 20)), shadow, 0, XVector2.Zero, new XVector2(scale));
+            font.DrawText(batch, line, at, color, 0, XVector2.Zero, new XVector2(scale));
+            y += layout.lineHeight;
+        }
+    }
+}
