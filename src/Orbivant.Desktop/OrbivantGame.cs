@@ -24,13 +24,14 @@ public sealed class OrbivantGame : Game
     readonly Action<OrbivantGame>? frameHook;
     readonly GraphicsDeviceManager graphics;
     readonly StringBuilder typed = new();
-    readonly Dictionary<string, bool> keysDown = new() { ["Escape"] = false, ["Back"] = false, ["F11"] = false };
     readonly Task<Fonts> fontsLoading;
     readonly Task<List<(string name, byte[] pcm)>> soundsMaking;
     RenderTarget2D frame = null!;
     SpriteBatch presenter = null!;
+    MouseButtonEvents? buttonEvents;
     int lastWheel;
-    bool paused, quit, firstFrameLogged;
+    bool toggleFullScreen, f11Held;
+    bool paused, firstFrameLogged;
 
     public OrbivantGame(GameRuntime runtime, Action<OrbivantGame>? frameHook = null, bool vsync = true)
     {
@@ -51,7 +52,9 @@ public sealed class OrbivantGame : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Orbivant";
-        Window.TextInput += (_, e) => typed.Append(e.Character);
+        Window.TextInput += (_, e) => { if (IsTypedCharacter(e.Character)) typed.Append(e.Character); };
+        Window.KeyDown += (_, e) => OnKey(e.Key, true);
+        Window.KeyUp += (_, e) => OnKey(e.Key, false);
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
     }
@@ -71,12 +74,18 @@ public sealed class OrbivantGame : Game
         Fonts = fontsLoading.Result;
         Renderer = new SceneRenderer(GraphicsDevice, Art, Fonts);
         lastWheel = Mouse.GetState().ScrollWheelValue;
+        buttonEvents = MouseButtonEvents.TryStart();
     }
 
     protected override void Update(GameTime gameTime)
     {
         FeedPointer();
-        FeedKeys();
+        if (toggleFullScreen)
+        {
+            toggleFullScreen = false;
+            graphics.IsFullScreen = !graphics.IsFullScreen;
+            graphics.ApplyChanges();
+        }
         if (typed.Length > 0)
         {
             runtime.input.TypeText(typed.ToString());
@@ -84,6 +93,7 @@ public sealed class OrbivantGame : Game
         }
         runtime.Step(Math.Min(0.25f, (float)gameTime.ElapsedGameTime.TotalSeconds));
         Sound?.Play(runtime.sound);
+        if (runtime.quitRequested) Exit();
         base.Update(gameTime);
     }
 
@@ -91,7 +101,7 @@ public sealed class OrbivantGame : Game
     {
         Art.Update();
         GraphicsDevice.SetRenderTarget(frame);
-        Renderer.Draw(runtime.scene);
+        Renderer.Draw(runtime.currentScene);
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
         presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
@@ -119,11 +129,7 @@ public sealed class OrbivantGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (!quit)
-        {
-            quit = true;
-            runtime.Quit();
-        }
+        runtime.Quit();
         base.OnExiting(sender, args);
     }
 
@@ -139,54 +145,53 @@ public sealed class OrbivantGame : Game
 
     void FeedPointer()
     {
-        XVector2 position;
-        bool down;
         var touches = TouchPanel.GetState();
         if (touches.Count > 0)
         {
-            position = touches[0].Position;
-            down = touches[0].State is TouchLocationState.Pressed or TouchLocationState.Moved;
+            var touch = touches[0];
+            runtime.input.SetPointer(ToLogical(touch.Position), touch.State is TouchLocationState.Pressed or TouchLocationState.Moved);
+            return;
         }
-        else
-        {
-            var mouse = Mouse.GetState();
-            position = new XVector2(mouse.X, mouse.Y);
-            down = mouse.LeftButton == ButtonState.Pressed;
-            var wheel = mouse.ScrollWheelValue;
-            if (wheel != lastWheel) runtime.input.AddScroll((wheel - lastWheel) / 120f);
-            lastWheel = wheel;
-        }
+        var mouse = Mouse.GetState();
+        while (buttonEvents != null && buttonEvents.TryTake(out var change))
+            runtime.input.SetPointer(ToLogical(new XVector2(change.x, change.y)), change.down);
+        runtime.input.SetPointer(ToLogical(new XVector2(mouse.X, mouse.Y)), mouse.LeftButton == ButtonState.Pressed);
+        var wheel = mouse.ScrollWheelValue;
+        if (wheel != lastWheel) runtime.input.AddScroll((wheel - lastWheel) / 120f);
+        lastWheel = wheel;
+    }
+
+    /// <summary>A window point in the logical 540x960 frame, through the letterbox, clamped to the frame.</summary>
+    System.Numerics.Vector2 ToLogical(XVector2 window)
+    {
         var box = Letterbox();
-        var x = (position.X - box.X) * LogicalWidth / Math.Max(1, box.Width);
-        var y = (position.Y - box.Y) * LogicalHeight / Math.Max(1, box.Height);
-        runtime.input.SetPointer(new System.Numerics.Vector2(Math.Clamp(x, 0, LogicalWidth), Math.Clamp(y, 0, LogicalHeight)), down);
+        var x = (window.X - box.X) * LogicalWidth / Math.Max(1, box.Width);
+        var y = (window.Y - box.Y) * LogicalHeight / Math.Max(1, box.Height);
+        return new System.Numerics.Vector2(Math.Clamp(x, 0, LogicalWidth), Math.Clamp(y, 0, LogicalHeight));
     }
 
-    void FeedKeys()
+    // Key events arrive as they happen, so a tap shorter than a frame still reaches the game.
+    void OnKey(Keys key, bool down)
     {
-        var keyboard = Keyboard.GetState();
-        var escape = keyboard.IsKeyDown(Keys.Escape);
-        SetKey("Escape", escape);
-        SetKey("Back", escape);
-        if (SetKey("F11", keyboard.IsKeyDown(Keys.F11)) && keyboard.IsKeyDown(Keys.F11))
+        if (key == Keys.Escape)
         {
-            graphics.IsFullScreen = !graphics.IsFullScreen;
-            graphics.ApplyChanges();
+            runtime.input.SetKey("Escape", down);
+            runtime.input.SetKey("Back", down);
+        }
+        else if (key == Keys.F11)
+        {
+            runtime.input.SetKey("F11", down);
+            if (down && !f11Held) toggleFullScreen = true;
+            f11Held = down;
         }
     }
 
-    /// <summary>Passes a key to the runtime only when it changes; true when it did.</summary>
-    bool SetKey(string name, bool down)
-    {
-        if (keysDown[name] == down) return false;
-        keysDown[name] = down;
-        runtime.input.SetKey(name, down);
-        return true;
-    }
+    /// <summary>Printable characters, backspace and enter; other control characters (escape, tab) are not text.</summary>
+    static bool IsTypedCharacter(char c) => c is '\b' or '\r' or '\n' || !char.IsControl(c);
 
     void SetPaused(bool value)
     {
-        if (paused == value || quit) return;
+        if (paused == value || runtime.quitRequested) return;
         paused = value;
         if (value) runtime.Pause();
         else runtime.Resume();

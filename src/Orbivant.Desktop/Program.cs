@@ -9,8 +9,10 @@ public static class Program
         ArtBook.StartPainting();
         if (args.Length >= 2 && args[0] == "--art-preview") return ArtPreview.Run(args[1]);
         if (args.Length >= 2 && args[0] == "--draw-bench") return DrawBench.Run(int.Parse(args[1]));
-        var scene = new Scene("empty", 0, new RandomSource(), new SystemClock(), new MemoryPreferenceStore());
-        using var game = new OrbivantGame(new GameRuntime(scene));
+        var runtime = new GameRuntime(new MemoryPreferenceStore(), new SystemClock(), new RandomSource());
+        runtime.Register(0, "empty", _ => { });
+        runtime.LoadScene(0);
+        using var game = new OrbivantGame(runtime);
         game.Run();
         return 0;
     }

@@ -27,6 +27,7 @@ public sealed class SceneRenderer
     readonly List<WorldText> texts = new();
     readonly List<Canvas> canvases = new();
     readonly Comparison<WorldText> byTextOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
+    readonly Comparison<ParticleEffect> byEffectOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
     readonly Comparison<Canvas> byCanvasOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
     Vector2 cameraPosition;
     float pixelsPerUnit;
@@ -42,9 +43,10 @@ public sealed class SceneRenderer
 
     public int SpritesDrawn { get; private set; }
 
-    public void Draw(Scene scene)
+    public void Draw(Scene? scene)
     {
         batch.GraphicsDevice.Clear(Space);
+        if (scene == null) return;
         Collect(scene);
         Batches.Begin(batch);
         DrawSprites();
@@ -52,7 +54,7 @@ public sealed class SceneRenderer
         DrawWorldTexts();
         batch.End();
         canvases.Sort(byCanvasOrder);
-        foreach (var canvas in canvases) ui.DrawCanvas(canvas);
+        foreach (var canvas in canvases) ui.DrawCanvas(canvas, scene.eventSystem.focusedField);
     }
 
     void Collect(Scene scene)
@@ -61,7 +63,6 @@ public sealed class SceneRenderer
         effects.Clear();
         texts.Clear();
         canvases.Clear();
-        Camera? camera = null;
         var all = scene.AllComponents;
         for (var i = 0; i < all.Count; i++)
         {
@@ -73,15 +74,16 @@ public sealed class SceneRenderer
                 case ParticleEffect e: effects.Add(e); break;
                 case WorldText t: texts.Add(t); break;
                 case Canvas canvas: canvases.Add(canvas); break;
-                case Camera cam when camera == null: camera = cam; break;
             }
         }
+        var camera = scene.mainCamera is { isActiveAndEnabled: true } main ? main : null;
         var size = camera?.orthographicSize ?? 5f;
         pixelsPerUnit = Height / (2 * size);
         var p = camera?.gameObject.position ?? Vector3.Zero;
         cameraPosition = new Vector2(p.X, p.Y);
         Array.Sort(sprites, 0, spriteCount);
         texts.Sort(byTextOrder);
+        effects.Sort(byEffectOrder);
     }
 
     void AddSprite(SpriteRenderer r, int sequence)
@@ -144,12 +146,10 @@ public sealed class SceneRenderer
             var sprite = art.Get(effect.sprite);
             var src = sprite.source;
             var origin = new XVector2(src.Width / 2f, src.Height / 2f);
-            var list = effect.particles;
-            for (var i = 0; i < list.Count; i++)
+            foreach (ref readonly var p in effect.particles)
             {
-                var p = list[i];
                 var px = p.size * pixelsPerUnit;
-                batch.Draw(sprite.texture, ToScreen(p.position), src, Batches.Premultiplied(p.color, sprite.additive), 0, origin,
+                batch.Draw(sprite.texture, ToScreen(new Vector3(p.position, 0)), src, Batches.Premultiplied(p.color, sprite.additive), 0, origin,
                     new XVector2(px / src.Width, px / src.Height), SpriteEffects.None, 0);
             }
         }
