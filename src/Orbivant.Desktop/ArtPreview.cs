@@ -118,9 +118,9 @@ public static class ArtPreview
     static void CloseUpScene(Scene scene)
     {
         AddCamera(scene);
-        string[] keys = { "meteor0", "meteor4", "meteor17", "ship0", "ship7", "ship14", "asteroid3", "planet0", "zap" };
+        string[] keys = { "meteor0", "meteor4", "meteor17", "ship0", "ship7", "ship14", "thrusterIdle", "thrusterTravel", "planet0", "nebula", "collector", "smoke" };
         for (var i = 0; i < keys.Length; i++)
-            World(scene, keys[i], new Vector3(-1.85f + i % 3 * 1.85f, 3.2f - i / 3 * 3.2f, 0), 1.8f, 0);
+            World(scene, keys[i], new Vector3(-1.85f + i % 3 * 1.85f, 3.6f - i / 3 * 2.4f, 0), 1.7f, 0);
     }
 
     static void World(Scene scene, string key, Vector3 position, float size, float rotation)

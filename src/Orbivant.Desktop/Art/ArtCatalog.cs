@@ -51,6 +51,14 @@ public static class ArtCatalog
             new("collector", EffectArt.Collector, additive: true),
             new("thrusterIdle", () => ShipArt.Thruster(false), additive: true),
             new("thrusterTravel", () => ShipArt.Thruster(true), additive: true),
+            new("capsule", () => PropArt.Capsule(0x9ab8d8, 0x6ae8ff, null)),
+            new("capsuleCash", () => PropArt.Capsule(0xe8d8b0, 0xffd45a, PropArt.CoinSymbol)),
+            new("capsuleDarkMatter", () => PropArt.Capsule(0xb8a8d8, 0xb07aff, PropArt.GemSymbol)),
+            new("box0", () => PropArt.EquipmentBox(0x5ab4ff, 0x34507e)),
+            new("box1", () => PropArt.EquipmentBox(0xc08aff, 0x4a2a7a)),
+            new("box2", () => PropArt.EquipmentBox(0xffd24a, 0x7a4a14)),
+            new("wheel", PropArt.Wheel),
+            new("wheelPointer", PropArt.Pointer),
         };
         for (var i = 0; i < UpgradeIcons; i++)
         {

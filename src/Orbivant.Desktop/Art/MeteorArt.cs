@@ -51,17 +51,17 @@ public static class MeteorArt
         var halo = MathF.Exp(-d / 0.11f) * (0.6f + 0.4f * m.emission);
         var tail = Tail(p, seed);
         var hot = MathF.Exp(-MathF.Abs(p.Y) * 14) * Saturate(tail * 1.5f);
-        var color = m.glow * (halo + tail * 1.6f) + Vector3.One * hot * 0.7f;
-        var light = halo + tail * 1.3f;
-        return new Vector4(color, Saturate(light * 0.6f));
+        var color = m.glow * (halo + tail * 2.2f) + Vector3.One * hot * 0.9f;
+        var light = halo * 0.6f + tail * 1.2f;
+        return new Vector4(color, Saturate(light));
     }
 
     static float Tail(Vector2 p, int seed)
     {
-        var s = -p.X / 0.95f;
+        var s = -p.X / 0.98f;
         if (s <= -0.2f || s >= 1) return 0;
         var along = Saturate(s);
-        var width = Radius * 0.95f * MathF.Pow(1 - along, 0.8f) + 0.01f;
+        var width = Radius * 1.05f * MathF.Pow(1 - along, 0.9f) + 0.01f;
         var across = MathF.Exp(-MathF.Pow(p.Y / width, 2) * 2.2f);
         var streaks = 0.65f + 0.35f * Noise.Value(along * 6, p.Y * 28, seed + 99);
         var start = Smooth(-0.2f, 0.1f, s);

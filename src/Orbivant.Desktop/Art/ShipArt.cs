@@ -205,16 +205,18 @@ public static class ShipArt
 
     static Vector4 Flame(Vector2 p, bool travel)
     {
-        var length = travel ? 1.9f : 1.0f;
-        var s = (1 - p.Y) / length;
-        if (s < 0 || s > 1) return Clear;
-        var width = (travel ? 0.5f : 0.42f) * MathF.Pow(1 - s, 0.6f) * (0.9f + 0.1f * MathF.Sin(s * 20));
-        var across = MathF.Exp(-MathF.Pow(p.X / MathF.Max(0.02f, width), 2) * 2.5f);
-        var core = MathF.Exp(-MathF.Pow(p.X / MathF.Max(0.02f, width * 0.35f), 2) * 3) * MathF.Pow(1 - s, 2);
-        var flicker = 0.75f + 0.25f * Noise.Value(p.X * 6, s * 9, travel ? 5 : 3);
-        var heat = across * MathF.Pow(1 - s, 1.3f) * flicker * Smooth(0, 0.06f, s);
-        var outer = travel ? Rgb(0x8a5aff) : Rgb(0x3a7aff);
-        var color = Mix(outer, Rgb(0x7ff0ff), Saturate(heat * 1.4f)) * heat + Vector3.One * core;
-        return new Vector4(color, Saturate(heat * 0.7f + core * 0.5f));
+        var length = travel ? 1.95f : 1.1f;
+        var s = (0.95f - p.Y) / length;
+        if (s < -0.05f || s > 1) return Clear;
+        var along = Saturate(s);
+        var width = (travel ? 0.62f : 0.55f) * MathF.Pow(1 - along, 0.55f) + 0.04f;
+        var flicker = 0.8f + 0.2f * Noise.Value(p.X * 5, along * 10, travel ? 5 : 3);
+        var across = MathF.Exp(-MathF.Pow(p.X / width, 2) * 2.2f);
+        var core = MathF.Exp(-MathF.Pow(p.X / (width * 0.32f), 2) * 2) * MathF.Pow(1 - along, 1.5f);
+        var fadeIn = Smooth(-0.05f, 0.05f, s);
+        var heat = across * MathF.Pow(1 - along, 1.1f) * flicker * fadeIn;
+        var outer = travel ? Rgb(0x9a6aff) : Rgb(0x3a8aff);
+        var color = Mix(outer, Rgb(0x8af4ff), Saturate(heat * 1.2f)) * heat * 1.4f + Vector3.One * core * fadeIn;
+        return new Vector4(color, Saturate(heat * 0.8f + core * 0.6f));
     }
 }
