@@ -114,7 +114,7 @@ public sealed class SceneRenderer
         var sprite = art.Get(r.sprite);
         var color = Batches.Premultiplied(r.color, sprite.additive);
         var radians = -o.rotation * MathF.PI / 180f;
-        if (r.textureOffset != Vector2.Zero)
+        if (r.textureOffset != Vector2.Zero && sprite.source.Width == sprite.texture.Width && sprite.source.Height == sprite.texture.Height)
         {
             DrawScrolling(sprite, centre, size, radians, r.textureOffset, color);
             return true;
@@ -129,6 +129,7 @@ public sealed class SceneRenderer
     }
 
     // Texture offsets move the picture by fractions of a texel, which the sprite batch cannot express.
+    // Only pictures with a texture of their own can scroll; packed ones would show their neighbours.
     void DrawScrolling(ArtSprite sprite, XVector2 centre, XVector2 size, float radians, Vector2 offset, XColor color)
     {
         batch.End();

@@ -44,7 +44,7 @@ public sealed class UiRenderer
         canvasHeight = canvas.size.Y;
         if (layouts.Count > 2048) layouts.Clear();
         Begin();
-        DrawTree(canvas.gameObject);
+        DrawTree(canvas.gameObject, canvas.gameObject);
         batch.End();
     }
 
@@ -55,9 +55,11 @@ public sealed class UiRenderer
         Batches.Begin(batch, Batches.Scissored);
     }
 
-    void DrawTree(GameObject o)
+    void DrawTree(GameObject o, GameObject root)
     {
         if (!o.ActiveInHierarchy) return;
+        // A canvas inside a canvas is drawn in its own turn, by its own order.
+        if (o != root && o.GetComponent<Canvas>() is { isActiveAndEnabled: true }) return;
         var rt = o.GetComponent<RectTransform>();
         var clipped = false;
         if (rt != null)
@@ -78,7 +80,7 @@ public sealed class UiRenderer
             }
             if (clipped) PushClip(rect);
         }
-        for (var i = 0; i < o.ChildCount; i++) DrawTree(o.GetChild(i));
+        for (var i = 0; i < o.ChildCount; i++) DrawTree(o.GetChild(i), root);
         if (clipped) PopClip();
     }
 
