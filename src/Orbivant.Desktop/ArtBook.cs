@@ -25,8 +25,8 @@ public sealed class ArtBook : IDisposable
     public static void StartPainting()
     {
         if (first != null) return;
-        first = Task.Run(() => ArtSheets.Build(ArtCatalog.First()));
-        later = first.ContinueWith(_ => ArtSheets.Build(ArtCatalog.Later()), TaskScheduler.Default);
+        first = Task.Run(() => ArtSheets.Build(ArtCatalog.First(), ArtSheets.FewWorkers));
+        later = first.ContinueWith(_ => ArtSheets.Build(ArtCatalog.Later(), ArtSheets.ManyWorkers), TaskScheduler.Default);
     }
 
     public ArtBook(GraphicsDevice device)
@@ -65,6 +65,7 @@ public sealed class ArtBook : IDisposable
         LaterPaintTime = sheets.buildTime;
         Upload(sheets);
         Complete = true;
+        Log.Line($"art: later set painted in {LaterPaintTime.TotalMilliseconds:0} ms");
     }
 
     /// <summary>The picture for a key; an unknown key gets a loud magenta square, reported once.</summary>

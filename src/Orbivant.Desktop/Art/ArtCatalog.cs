@@ -51,6 +51,15 @@ public static class ArtCatalog
             new("collector", EffectArt.Collector, additive: true),
             new("thrusterIdle", () => ShipArt.Thruster(false), additive: true),
             new("thrusterTravel", () => ShipArt.Thruster(true), additive: true),
+        };
+        return list;
+    }
+
+    static List<ArtRecipe> BuildLater()
+    {
+        var list = new List<ArtRecipe>
+        {
+            new("nebula", SpaceArt.Nebula, tiled: true),
             new("capsule", () => PropArt.Capsule(0x9ab8d8, 0x6ae8ff, null)),
             new("capsuleCash", () => PropArt.Capsule(0xe8d8b0, 0xffd45a, PropArt.CoinSymbol)),
             new("capsuleDarkMatter", () => PropArt.Capsule(0xb8a8d8, 0xb07aff, PropArt.GemSymbol)),
@@ -65,12 +74,6 @@ public static class ArtCatalog
             var index = i;
             list.Add(new($"upgradeIcon{index}", () => IconArt.UpgradeBadge(index)));
         }
-        return list;
-    }
-
-    static List<ArtRecipe> BuildLater()
-    {
-        var list = new List<ArtRecipe> { new("nebula", SpaceArt.Nebula, tiled: true) };
         for (var i = 0; i < Kinds; i++)
         {
             var kind = i;

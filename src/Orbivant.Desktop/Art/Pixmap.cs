@@ -28,7 +28,7 @@ public sealed class Pixmap
         x1 = Math.Min(width, x1); y1 = Math.Min(height, y1);
         const int Band = 16;
         if ((x1 - x0) * (y1 - y0) < 128 * 128) PaintRows(shader, x0, x1, y0, y1);
-        else Parallel.For(0, (y1 - y0 + Band - 1) / Band, ArtSheets.Workers, b => PaintRows(shader, x0, x1, y0 + b * Band, Math.Min(y1, y0 + (b + 1) * Band)));
+        else Parallel.For(0, (y1 - y0 + Band - 1) / Band, ArtSheets.FewWorkers, b => PaintRows(shader, x0, x1, y0 + b * Band, Math.Min(y1, y0 + (b + 1) * Band)));
         return this;
     }
 
