@@ -7,48 +7,72 @@ using Color = Microsoft.Xna.Framework.Color;
 namespace Orbivant.Desktop;
 
 /// <summary>
-/// Every picture the game draws, by key. The pictures are painted on worker threads as soon as
-/// <see cref="StartPainting"/> is called (before the window opens) and uploaded when the book is made.
+/// Every picture the game draws, by key. Painting starts on worker threads with <see cref="StartPainting"/>
+/// (before the window opens): the small first set is ready for the first frame, the big later set follows
+/// a moment after and is uploaded by <see cref="Update"/>. Until then its keys draw nothing.
 /// </summary>
 public sealed class ArtBook : IDisposable
 {
-    static Task<ArtSheets>? painting;
+    static Task<ArtSheets>? first, later;
 
+    readonly GraphicsDevice device;
     readonly Dictionary<string, ArtSprite> sprites = new();
+    readonly HashSet<string> laterKeys;
     readonly List<Texture2D> textures = new();
     readonly HashSet<string> reportedMissing = new();
-    readonly ArtSprite missing;
+    readonly ArtSprite missing, pending;
 
-    public static void StartPainting() => painting ??= Task.Run(() => ArtSheets.Build(ArtCatalog.All()));
+    public static void StartPainting()
+    {
+        if (first != null) return;
+        first = Task.Run(() => ArtSheets.Build(ArtCatalog.First(), ArtSheets.FewWorkers));
+        later = first.ContinueWith(_ => ArtSheets.Build(ArtCatalog.Later(), ArtSheets.ManyWorkers), TaskScheduler.Default);
+    }
 
     public ArtBook(GraphicsDevice device)
     {
+        this.device = device;
         StartPainting();
-        var sheets = painting!.Result;
-        PaintTime = sheets.buildTime;
-        foreach (var page in sheets.pages)
-        {
-            var texture = new Texture2D(device, page.width, page.height, false, SurfaceFormat.Color);
-            texture.SetData(page.data);
-            textures.Add(texture);
-        }
-        foreach (var (key, entry) in sheets.entries)
-            sprites[key] = new ArtSprite(textures[entry.page], entry.source, entry.recipe.border, entry.recipe.additive);
-        missing = new ArtSprite(MakePlaceholder(device), new Rectangle(0, 0, 8, 8), 0, false);
+        laterKeys = ArtCatalog.Later().Select(r => r.key).ToHashSet();
+        missing = new ArtSprite(Plain(device, 8, i => ((i % 8) / 4 + i / 32) % 2 == 0 ? Color.Magenta : Color.Black), new Rectangle(0, 0, 8, 8), 0, false);
+        pending = new ArtSprite(Plain(device, 1, _ => Color.Transparent), new Rectangle(0, 0, 1, 1), 0, false);
         textures.Add(missing.texture);
+        textures.Add(pending.texture);
+        var sheets = first!.Result;
+        FirstPaintTime = sheets.buildTime;
+        Upload(sheets);
         White = Get("white");
     }
 
-    public TimeSpan PaintTime { get; }
+    public TimeSpan FirstPaintTime { get; }
+    public TimeSpan LaterPaintTime { get; private set; }
+    public bool Complete { get; private set; }
     public ArtSprite White { get; }
-    public IEnumerable<string> Keys => ArtCatalog.All().Select(r => r.key);
+    public static IEnumerable<string> Keys => ArtCatalog.All().Select(r => r.key);
 
-    public bool Has(string key) => sprites.ContainsKey(key);
+    /// <summary>Uploads the later set once it is painted; cheap when there is nothing to do.</summary>
+    public void Update()
+    {
+        if (Complete || !later!.IsCompleted) return;
+        FinishPainting();
+    }
+
+    /// <summary>Waits for the later set and uploads it (for tools that need every picture at once).</summary>
+    public void FinishPainting()
+    {
+        if (Complete) return;
+        var sheets = later!.Result;
+        LaterPaintTime = sheets.buildTime;
+        Upload(sheets);
+        Complete = true;
+        Log.Line($"art: later set painted in {LaterPaintTime.TotalMilliseconds:0} ms");
+    }
 
     /// <summary>The picture for a key; an unknown key gets a loud magenta square, reported once.</summary>
     public ArtSprite Get(string key)
     {
         if (sprites.TryGetValue(key, out var sprite)) return sprite;
+        if (!Complete && laterKeys.Contains(key)) return pending;
         if (reportedMissing.Add(key)) Log.Line($"art: no picture named \"{key}\"");
         return missing;
     }
@@ -58,11 +82,25 @@ public sealed class ArtBook : IDisposable
         foreach (var t in textures) t.Dispose();
     }
 
-    static Texture2D MakePlaceholder(GraphicsDevice device)
+    void Upload(ArtSheets sheets)
     {
-        var data = new Color[64];
-        for (var i = 0; i < 64; i++) data[i] = ((i % 8) / 4 + i / 32) % 2 == 0 ? Color.Magenta : Color.Black;
-        var texture = new Texture2D(device, 8, 8);
+        var pages = new List<Texture2D>();
+        foreach (var page in sheets.pages)
+        {
+            var texture = new Texture2D(device, page.width, page.height, false, SurfaceFormat.Color);
+            texture.SetData(page.data);
+            pages.Add(texture);
+        }
+        textures.AddRange(pages);
+        foreach (var (key, entry) in sheets.entries)
+            sprites[key] = new ArtSprite(pages[entry.page], entry.source, entry.recipe.border, entry.recipe.additive);
+    }
+
+    static Texture2D Plain(GraphicsDevice device, int size, Func<int, Color> texel)
+    {
+        var data = new Color[size * size];
+        for (var i = 0; i < data.Length; i++) data[i] = texel(i);
+        var texture = new Texture2D(device, size, size);
         texture.SetData(data);
         return texture;
     }

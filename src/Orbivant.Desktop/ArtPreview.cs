@@ -14,23 +14,31 @@ public static class ArtPreview
 
     public static int Run(string file)
     {
-        var keys = Art.ArtCatalog.All().Select(r => r.key).ToList();
+        var keys = ArtBook.Keys.ToList();
         var perPage = Columns * (int)((960 - 20) / (Cell + 16));
         var pages = (keys.Count + perPage - 1) / perPage;
-        var scenes = new List<Scene>();
-        for (var p = 0; p < pages; p++) scenes.Add(SheetScene(keys.Skip(p * perPage).Take(perPage).ToList()));
-        scenes.Add(WidgetScene());
-        var runtime = GameRuntime.Showing(scenes[0]);
+        var scenes = new List<Action<Scene>>();
+        for (var p = 0; p < pages; p++)
+        {
+            var page = keys.Skip(p * perPage).Take(perPage).ToList();
+            scenes.Add(scene => SheetScene(scene, page));
+        }
+        scenes.Add(WidgetScene);
+        scenes.Add(CloseUpScene);
+        var runtime = new GameRuntime(new MemoryPreferenceStore(), new SystemClock(), new RandomSource(1));
+        for (var i = 0; i < scenes.Count; i++) runtime.Register(i, $"preview{i}", scenes[i]);
+        runtime.LoadScene(0);
         var shown = 0;
         var settle = 0;
-        using var game = new OrbivantGame(runtime, frameHook: g =>
+        using var game = new OrbivantGame(runtime, g =>
         {
+            g.Art.FinishPainting();
             if (++settle < 3) return;
             settle = 0;
             g.SaveScreenshot(PagePath(file, shown));
             Console.WriteLine($"wrote {PagePath(file, shown)}");
             if (++shown == scenes.Count) { g.Exit(); return; }
-            runtime.Show(scenes[shown]);
+            runtime.LoadScene(shown);
         });
         game.Run();
         return 0;
@@ -39,17 +47,11 @@ public static class ArtPreview
     static string PagePath(string file, int page) =>
         page == 0 ? file : Path.Combine(Path.GetDirectoryName(file) ?? "", $"{Path.GetFileNameWithoutExtension(file)}-{page + 1}.png");
 
-    static Scene NewScene(string name)
-    {
-        var scene = new Scene(name, 0, new RandomSource(1), new SystemClock(), new MemoryPreferenceStore());
-        scene.BeginBuild();
-        scene.CreateObject("camera").AddComponent<Camera>();
-        return scene;
-    }
+    static void AddCamera(Scene scene) => scene.CreateObject("camera").AddComponent<Camera>();
 
-    static Scene SheetScene(List<string> keys)
+    static void SheetScene(Scene scene, List<string> keys)
     {
-        var scene = NewScene("sheet");
+        AddCamera(scene);
         var canvasObject = scene.CreateObject("canvas");
         canvasObject.AddComponent<Canvas>();
         var backdrop = scene.CreateObject("backdrop", canvasObject);
@@ -64,13 +66,11 @@ public static class ArtPreview
             Add(scene, canvasObject, keys[i], centre, new Vector2(Cell - 8, Cell - 8), keys[i]);
             Label(scene, canvasObject, keys[i], centre + new Vector2(0, -Cell / 2 - 2), 13);
         }
-        scene.EndBuild();
-        return scene;
     }
 
-    static Scene WidgetScene()
+    static void WidgetScene(Scene scene)
     {
-        var scene = NewScene("widgets");
+        AddCamera(scene);
         var stars = scene.CreateObject("stars");
         var s = stars.AddComponent<SpriteRenderer>();
         s.sprite = "starsFar"; s.size = new Vector2(5.625f, 10); s.sortingLayer = "backGround"; s.textureOffset = new Vector2(0.25f, 0.1f);
@@ -112,8 +112,15 @@ public static class ArtPreview
         Label(scene, canvasObject, "340", new Vector2(285, 920), 30, bold: true);
         Add(scene, canvasObject, "icon_medal", new Vector2(370, 920), new Vector2(44, 44), null);
         Label(scene, canvasObject, "12", new Vector2(420, 920), 30, bold: true);
-        scene.EndBuild();
-        return scene;
+    }
+
+    /// <summary>A few pictures at several times their usual size, to judge edges and shading.</summary>
+    static void CloseUpScene(Scene scene)
+    {
+        AddCamera(scene);
+        string[] keys = { "meteor0", "meteor4", "meteor17", "ship0", "ship7", "ship14", "thrusterIdle", "thrusterTravel", "planet0", "nebula", "collector", "smoke" };
+        for (var i = 0; i < keys.Length; i++)
+            World(scene, keys[i], new Vector3(-1.85f + i % 3 * 1.85f, 3.6f - i / 3 * 2.4f, 0), 1.7f, 0);
     }
 
     static void World(Scene scene, string key, Vector3 position, float size, float rotation)

@@ -16,13 +16,19 @@ public static class DrawBench
     public static int Run(int count)
     {
         var phase = 0;
-        var scene = BuildScene(count, SizesInUnits[0]);
-        var runtime = GameRuntime.Showing(scene);
+        var runtime = new GameRuntime(new MemoryPreferenceStore(), new SystemClock(), new RandomSource(7));
+        for (var i = 0; i < SizesInUnits.Length; i++)
+        {
+            var size = SizesInUnits[i];
+            runtime.Register(i, $"bench{i}", scene => BuildScene(scene, count, size));
+        }
+        runtime.LoadScene(0);
         var clock = Stopwatch.StartNew();
         long startFrame = 0;
         var measuring = false;
-        using var game = new OrbivantGame(runtime, frameHook: g =>
+        using var game = new OrbivantGame(runtime, g =>
         {
+            g.Art.FinishPainting();
             var t = clock.Elapsed.TotalSeconds;
             if (!measuring && t >= Warmup) { measuring = true; startFrame = g.FramesDrawn; clock.Restart(); return; }
             if (!measuring || t < Measure) return;
@@ -30,7 +36,7 @@ public static class DrawBench
             var px = SizesInUnits[phase] * 96;
             Console.WriteLine($"draw-bench: {count} meteors of {px:0} px: {fps:0.0} fps ({g.Renderer.SpritesDrawn} sprites drawn per frame)");
             if (++phase == SizesInUnits.Length) { g.Exit(); return; }
-            runtime.Show(BuildScene(count, SizesInUnits[phase]));
+            runtime.LoadScene(phase);
             measuring = false;
             clock.Restart();
         }, vsync: false);
@@ -38,10 +44,8 @@ public static class DrawBench
         return 0;
     }
 
-    static Scene BuildScene(int count, float size)
+    static void BuildScene(Scene scene, int count, float size)
     {
-        var scene = new Scene("bench", 0, new RandomSource(7), new SystemClock(), new MemoryPreferenceStore());
-        scene.BeginBuild();
         scene.CreateObject("camera").AddComponent<Camera>();
         var back = scene.CreateObject("stars").AddComponent<SpriteRenderer>();
         back.sprite = "starsFar";
@@ -60,7 +64,5 @@ public static class DrawBench
             r.sortingOrder = random.Next(3);
             o.AddComponent<BenchDrift>();
         }
-        scene.EndBuild();
-        return scene;
     }
 }

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
+using Orbivant.Desktop.Audio;
 using Orbivant.Platform;
 using Orbivant.Shell;
 using Color = Microsoft.Xna.Framework.Color;
@@ -21,6 +22,7 @@ public sealed class OrbivantGame : Game
     public const int LogicalWidth = SceneRenderer.Width, LogicalHeight = SceneRenderer.Height;
 
     public readonly GameRuntime runtime;
+    readonly Action<OrbivantGame>? frameHook;
     readonly ScriptRunner? script;
     readonly long? frameLimit;
     readonly double? secondsLimit;
@@ -28,25 +30,28 @@ public sealed class OrbivantGame : Game
     double elapsed;
     readonly GraphicsDeviceManager graphics;
     readonly StringBuilder typed = new();
-    readonly Dictionary<string, bool> keysDown = new() { ["Escape"] = false, ["Back"] = false, ["F11"] = false };
+    readonly Task<Fonts> fontsLoading;
+    readonly Task<List<(string name, byte[] pcm)>> soundsMaking;
     RenderTarget2D frame = null!;
     SpriteBatch presenter = null!;
+    MouseButtonEvents? buttonEvents;
     int lastWheel;
-    bool paused, quit, firstFrameLogged;
+    bool toggleFullScreen, f11Held;
+    bool paused, firstFrameLogged;
 
-    readonly Action<OrbivantGame>? frameHook;
-
-    /// <summary>The frame hook runs after every drawn frame (the art sheet and the draw benchmark use it).</summary>
-    public OrbivantGame(GameRuntime runtime, ScriptRunner? script = null, long? frames = null, double? seconds = null,
-        bool vsync = true, Action<OrbivantGame>? frameHook = null)
+    /// <summary>A script, when given, drives the pointer instead of the mouse; the game stops at the frame or time limit.</summary>
+    public OrbivantGame(GameRuntime runtime, Action<OrbivantGame>? frameHook = null, bool vsync = true,
+        ScriptRunner? script = null, long? frames = null, double? seconds = null)
     {
-        this.frameHook = frameHook;
-        this.runtime = runtime;
         this.script = script;
         frameLimit = frames;
         secondsLimit = seconds;
         if (script != null) script.screenshot = path => pendingScreenshot = path;
+        this.runtime = runtime;
+        this.frameHook = frameHook;
         ArtBook.StartPainting();
+        fontsLoading = Task.Run(() => new Fonts(Fonts.DefaultFolder));
+        soundsMaking = Task.Run(() => SoundClips.All().ToList());
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = LogicalWidth,
@@ -59,7 +64,9 @@ public sealed class OrbivantGame : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Orbivant";
-        Window.TextInput += (_, e) => typed.Append(e.Character);
+        Window.TextInput += (_, e) => { if (IsTypedCharacter(e.Character)) typed.Append(e.Character); };
+        Window.KeyDown += (_, e) => OnKey(e.Key, true);
+        Window.KeyUp += (_, e) => OnKey(e.Key, false);
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
     }
@@ -67,7 +74,8 @@ public sealed class OrbivantGame : Game
     public ArtBook Art { get; private set; } = null!;
     public Fonts Fonts { get; private set; } = null!;
     public SceneRenderer Renderer { get; private set; } = null!;
-    public SoundPlayer Sound { get; private set; } = null!;
+    /// <summary>Made after the first frame: opening the audio device (or finding there is none) takes a while.</summary>
+    public SoundPlayer? Sound { get; private set; }
     public long FramesDrawn { get; private set; }
 
     protected override void LoadContent()
@@ -75,19 +83,23 @@ public sealed class OrbivantGame : Game
         frame = new RenderTarget2D(GraphicsDevice, LogicalWidth, LogicalHeight);
         presenter = new SpriteBatch(GraphicsDevice);
         Art = new ArtBook(GraphicsDevice);
-        Fonts = new Fonts(Fonts.DefaultFolder);
+        Fonts = fontsLoading.Result;
         Renderer = new SceneRenderer(GraphicsDevice, Art, Fonts);
-        Sound = new SoundPlayer();
         lastWheel = Mouse.GetState().ScrollWheelValue;
+        buttonEvents = MouseButtonEvents.TryStart();
     }
 
     protected override void Update(GameTime gameTime)
     {
         var dt = Math.Min(0.25f, (float)gameTime.ElapsedGameTime.TotalSeconds);
-        // A script drives the pointer on its own; the real mouse would fight it.
         if (script != null) script.BeforeFrame(runtime, dt);
         else FeedPointer();
-        FeedKeys();
+        if (toggleFullScreen)
+        {
+            toggleFullScreen = false;
+            graphics.IsFullScreen = !graphics.IsFullScreen;
+            graphics.ApplyChanges();
+        }
         if (typed.Length > 0)
         {
             runtime.input.TypeText(typed.ToString());
@@ -95,15 +107,16 @@ public sealed class OrbivantGame : Game
         }
         runtime.Step(dt);
         elapsed += dt;
+        Sound?.Play(runtime.sound);
         if (ShouldStop()) Exit();
-        Sound.Play(runtime.sound);
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        Art.Update();
         GraphicsDevice.SetRenderTarget(frame);
-        Renderer.Draw(runtime.scene);
+        Renderer.Draw(runtime.currentScene);
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
         presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
@@ -114,7 +127,8 @@ public sealed class OrbivantGame : Game
         if (!firstFrameLogged)
         {
             firstFrameLogged = true;
-            Log.Line($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start (art painted in {Art.PaintTime.TotalMilliseconds:0} ms)");
+            Sound = new SoundPlayer(soundsMaking.Result);
+            Log.Line($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start (first art set painted in {Art.FirstPaintTime.TotalMilliseconds:0} ms)");
         }
         if (pendingScreenshot != null)
         {
@@ -125,7 +139,7 @@ public sealed class OrbivantGame : Game
     }
 
     bool ShouldStop() =>
-        runtime.QuitRequested || script?.QuitRequested == true ||
+        runtime.quitRequested || script?.QuitRequested == true ||
         (frameLimit is long n && runtime.frameCount >= n) ||
         (secondsLimit is double s && elapsed >= s - 1e-9);
 
@@ -140,11 +154,7 @@ public sealed class OrbivantGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (!quit)
-        {
-            quit = true;
-            runtime.Quit();
-        }
+        runtime.Quit();
         base.OnExiting(sender, args);
     }
 
@@ -160,54 +170,53 @@ public sealed class OrbivantGame : Game
 
     void FeedPointer()
     {
-        XVector2 position;
-        bool down;
         var touches = TouchPanel.GetState();
         if (touches.Count > 0)
         {
-            position = touches[0].Position;
-            down = touches[0].State is TouchLocationState.Pressed or TouchLocationState.Moved;
+            var touch = touches[0];
+            runtime.input.SetPointer(ToLogical(touch.Position), touch.State is TouchLocationState.Pressed or TouchLocationState.Moved);
+            return;
         }
-        else
-        {
-            var mouse = Mouse.GetState();
-            position = new XVector2(mouse.X, mouse.Y);
-            down = mouse.LeftButton == ButtonState.Pressed;
-            var wheel = mouse.ScrollWheelValue;
-            if (wheel != lastWheel) runtime.input.AddScroll((wheel - lastWheel) / 120f);
-            lastWheel = wheel;
-        }
+        var mouse = Mouse.GetState();
+        while (buttonEvents != null && buttonEvents.TryTake(out var change))
+            runtime.input.SetPointer(ToLogical(new XVector2(change.x, change.y)), change.down);
+        runtime.input.SetPointer(ToLogical(new XVector2(mouse.X, mouse.Y)), mouse.LeftButton == ButtonState.Pressed);
+        var wheel = mouse.ScrollWheelValue;
+        if (wheel != lastWheel) runtime.input.AddScroll((wheel - lastWheel) / 120f);
+        lastWheel = wheel;
+    }
+
+    /// <summary>A window point in the logical 540x960 frame, through the letterbox, clamped to the frame.</summary>
+    System.Numerics.Vector2 ToLogical(XVector2 window)
+    {
         var box = Letterbox();
-        var x = (position.X - box.X) * LogicalWidth / Math.Max(1, box.Width);
-        var y = (position.Y - box.Y) * LogicalHeight / Math.Max(1, box.Height);
-        runtime.input.SetPointer(new System.Numerics.Vector2(Math.Clamp(x, 0, LogicalWidth), Math.Clamp(y, 0, LogicalHeight)), down);
+        var x = (window.X - box.X) * LogicalWidth / Math.Max(1, box.Width);
+        var y = (window.Y - box.Y) * LogicalHeight / Math.Max(1, box.Height);
+        return new System.Numerics.Vector2(Math.Clamp(x, 0, LogicalWidth), Math.Clamp(y, 0, LogicalHeight));
     }
 
-    void FeedKeys()
+    // Key events arrive as they happen, so a tap shorter than a frame still reaches the game.
+    void OnKey(Keys key, bool down)
     {
-        var keyboard = Keyboard.GetState();
-        var escape = keyboard.IsKeyDown(Keys.Escape);
-        SetKey("Escape", escape);
-        SetKey("Back", escape);
-        if (SetKey("F11", keyboard.IsKeyDown(Keys.F11)) && keyboard.IsKeyDown(Keys.F11))
+        if (key == Keys.Escape)
         {
-            graphics.IsFullScreen = !graphics.IsFullScreen;
-            graphics.ApplyChanges();
+            runtime.input.SetKey("Escape", down);
+            runtime.input.SetKey("Back", down);
+        }
+        else if (key == Keys.F11)
+        {
+            runtime.input.SetKey("F11", down);
+            if (down && !f11Held) toggleFullScreen = true;
+            f11Held = down;
         }
     }
 
-    /// <summary>Passes a key to the runtime only when it changes; true when it did.</summary>
-    bool SetKey(string name, bool down)
-    {
-        if (keysDown[name] == down) return false;
-        keysDown[name] = down;
-        runtime.input.SetKey(name, down);
-        return true;
-    }
+    /// <summary>Printable characters, backspace and enter; other control characters (escape, tab) are not text.</summary>
+    static bool IsTypedCharacter(char c) => c is '\b' or '\r' or '\n' || !char.IsControl(c);
 
     void SetPaused(bool value)
     {
-        if (paused == value || quit) return;
+        if (paused == value || runtime.quitRequested) return;
         paused = value;
         if (value) runtime.Pause();
         else runtime.Resume();
@@ -216,7 +225,7 @@ public sealed class OrbivantGame : Game
     protected override void UnloadContent()
     {
         Art.Dispose();
-        Sound.Dispose();
+        Sound?.Dispose();
         frame.Dispose();
         base.UnloadContent();
     }

@@ -19,6 +19,8 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
+        // Painting the art on worker threads overlaps loading the content and opening the window.
+        if (!options.headless && !options.checkContent) ArtBook.StartPainting();
         if (options.artPreview != null) return ArtPreview.Run(options.artPreview);
         if (options.drawBench is int count) return DrawBench.Run(count);
         GameContent content;
@@ -60,8 +62,7 @@ public static class Program
             HeadlessRunner.Run(runtime, script, options.frames, options.seconds);
             return 0;
         }
-        ArtBook.StartPainting();
-        using var game = new OrbivantGame(runtime, script, options.frames, options.seconds);
+        using var game = new OrbivantGame(runtime, script: script, frames: options.frames, seconds: options.seconds);
         game.Run();
         return 0;
     }

@@ -28,6 +28,7 @@ public sealed class SceneRenderer
     readonly List<TrailRenderer> trails = new();
     readonly List<Canvas> canvases = new();
     readonly Comparison<WorldText> byTextOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
+    readonly Comparison<ParticleEffect> byEffectOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
     readonly Comparison<Canvas> byCanvasOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
     Vector2 cameraPosition;
     float pixelsPerUnit;
@@ -43,9 +44,10 @@ public sealed class SceneRenderer
 
     public int SpritesDrawn { get; private set; }
 
-    public void Draw(Scene scene)
+    public void Draw(Scene? scene)
     {
         batch.GraphicsDevice.Clear(Space);
+        if (scene == null) return;
         Collect(scene);
         Batches.Begin(batch);
         DrawSprites();
@@ -54,7 +56,7 @@ public sealed class SceneRenderer
         DrawWorldTexts();
         batch.End();
         canvases.Sort(byCanvasOrder);
-        foreach (var canvas in canvases) ui.DrawCanvas(canvas);
+        foreach (var canvas in canvases) ui.DrawCanvas(canvas, scene.eventSystem.focusedField);
     }
 
     void Collect(Scene scene)
@@ -64,7 +66,6 @@ public sealed class SceneRenderer
         texts.Clear();
         trails.Clear();
         canvases.Clear();
-        Camera? camera = null;
         var all = scene.AllComponents;
         for (var i = 0; i < all.Count; i++)
         {
@@ -77,15 +78,16 @@ public sealed class SceneRenderer
                 case WorldText t: texts.Add(t); break;
                 case TrailRenderer trail: trails.Add(trail); break;
                 case Canvas canvas: canvases.Add(canvas); break;
-                case Camera cam when camera == null: camera = cam; break;
             }
         }
+        var camera = scene.mainCamera is { isActiveAndEnabled: true } main ? main : null;
         var size = camera?.orthographicSize ?? 5f;
         pixelsPerUnit = Height / (2 * size);
         var p = camera?.gameObject.position ?? Vector3.Zero;
         cameraPosition = new Vector2(p.X, p.Y);
         Array.Sort(sprites, 0, spriteCount);
         texts.Sort(byTextOrder);
+        effects.Sort(byEffectOrder);
     }
 
     void AddSprite(SpriteRenderer r, int sequence)
@@ -116,7 +118,7 @@ public sealed class SceneRenderer
         var sprite = art.Get(r.sprite);
         var color = Batches.Premultiplied(r.color, sprite.additive);
         var radians = -o.rotation * MathF.PI / 180f;
-        if (r.textureOffset != Vector2.Zero)
+        if (r.textureOffset != Vector2.Zero && sprite.source.Width == sprite.texture.Width && sprite.source.Height == sprite.texture.Height)
         {
             DrawScrolling(sprite, centre, size, radians, r.textureOffset, color);
             return true;
@@ -131,6 +133,7 @@ public sealed class SceneRenderer
     }
 
     // Texture offsets move the picture by fractions of a texel, which the sprite batch cannot express.
+    // Only pictures with a texture of their own can scroll; packed ones would show their neighbours.
     void DrawScrolling(ArtSprite sprite, XVector2 centre, XVector2 size, float radians, Vector2 offset, XColor color)
     {
         batch.End();
@@ -148,10 +151,8 @@ public sealed class SceneRenderer
             var sprite = art.Get(effect.sprite);
             var src = sprite.source;
             var origin = new XVector2(src.Width / 2f, src.Height / 2f);
-            var list = effect.particles;
-            for (var i = 0; i < list.Count; i++)
+            foreach (ref readonly var p in effect.particles)
             {
-                var p = list[i];
                 var px = p.size * pixelsPerUnit;
                 batch.Draw(sprite.texture, ToScreen(new Vector3(p.position, 0)), src, Batches.Premultiplied(p.color, sprite.additive), 0, origin,
                     new XVector2(px / src.Width, px / src.Height), SpriteEffects.None, 0);
@@ -172,8 +173,7 @@ public sealed class SceneRenderer
             for (var i = 1; i < points.Count; i++)
             {
                 var a = ToScreen(points[i - 1].point);
-                var b = ToScreen(points[i].point);
-                var d = b - a;
+                var d = ToScreen(points[i].point) - a;
                 var length = d.Length();
                 if (length < 0.5f) continue;
                 var k = i / (float)(points.Count - 1);

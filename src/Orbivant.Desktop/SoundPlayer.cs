@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Audio;
-using Orbivant.Desktop.Audio;
 using Orbivant.Platform;
 
 namespace Orbivant.Desktop;
@@ -15,12 +14,12 @@ public sealed class SoundPlayer : IDisposable
     readonly HashSet<string> playedThisFrame = new();
     readonly HashSet<string> reportedUnknown = new();
 
-    public SoundPlayer()
+    public SoundPlayer(IEnumerable<(string name, byte[] pcm)> clips)
     {
         try
         {
-            foreach (var (name, pcm) in SoundClips.All())
-                effects[name] = new SoundEffect(pcm, Synth.Rate, AudioChannels.Mono);
+            foreach (var (name, pcm) in clips)
+                effects[name] = new SoundEffect(pcm, Audio.Synth.Rate, AudioChannels.Mono);
             Silent = false;
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)

@@ -25,6 +25,7 @@ public sealed class UiRenderer
     readonly Dictionary<Text, TextLayout> layouts = new();
     readonly Stack<XRect> clips = new();
     float scaleX, scaleY, canvasHeight;
+    Text? caretText;
 
     public UiRenderer(SpriteBatch batch, ArtBook art, Fonts fonts, QuadDrawer quads, GraphicsDevice device)
     {
@@ -35,14 +36,15 @@ public sealed class UiRenderer
         this.device = device;
     }
 
-    public void DrawCanvas(Canvas canvas)
+    public void DrawCanvas(Canvas canvas, InputField? focused)
     {
+        caretText = focused?.textComponent;
         scaleX = SceneRenderer.Width / canvas.size.X;
         scaleY = SceneRenderer.Height / canvas.size.Y;
         canvasHeight = canvas.size.Y;
         if (layouts.Count > 2048) layouts.Clear();
         Begin();
-        DrawTree(canvas.gameObject);
+        DrawTree(canvas.gameObject, canvas.gameObject);
         batch.End();
     }
 
@@ -53,9 +55,11 @@ public sealed class UiRenderer
         Batches.Begin(batch, Batches.Scissored);
     }
 
-    void DrawTree(GameObject o)
+    void DrawTree(GameObject o, GameObject root)
     {
         if (!o.ActiveInHierarchy) return;
+        // A canvas inside a canvas is drawn in its own turn, by its own order.
+        if (o != root && o.GetComponent<Canvas>() is { isActiveAndEnabled: true }) return;
         var rt = o.GetComponent<RectTransform>();
         var clipped = false;
         if (rt != null)
@@ -68,11 +72,15 @@ public sealed class UiRenderer
                 if (!c.isActiveAndEnabled) continue;
                 if (c is Image image) DrawImage(image, rect);
                 else if (c is Text text) DrawText(text, rect);
-                else if (c is ScrollRect) clipped = true;
+                else if (c is ScrollRect scroll)
+                {
+                    clipped = true;
+                    if (scroll.viewport is { } view) rect = ToTarget(view);
+                }
             }
             if (clipped) PushClip(rect);
         }
-        for (var i = 0; i < o.ChildCount; i++) DrawTree(o.GetChild(i));
+        for (var i = 0; i < o.ChildCount; i++) DrawTree(o.GetChild(i), root);
         if (clipped) PopClip();
     }
 
@@ -103,7 +111,7 @@ public sealed class UiRenderer
         var fill = Math.Clamp(image.fillAmount, 0, 1);
         if (fill <= 0 || r.Width <= 0 || r.Height <= 0) return;
         var sprite = image.sprite.Length == 0 ? art.White : art.Get(image.sprite);
-        var color = Tint(Batches.Premultiplied(image.color, sprite.additive), image.gameObject.GetComponent<Button>());
+        var color = Tint(Batches.Premultiplied(image.color, sprite.additive), image.gameObject.GetComponent<Selectable>());
         if (image.fillMethod == FillMethod.Radial && fill < 1)
         {
             batch.End();
@@ -133,11 +141,11 @@ public sealed class UiRenderer
         else Piece(sprite.texture, src, r.X, r.Y, r.Width, r.Height, color);
     }
 
-    static XColor Tint(XColor color, Button? button)
+    static XColor Tint(XColor color, Selectable? control)
     {
-        if (button == null || !button.isActiveAndEnabled) return color;
-        if (!button.interactable) return Multiply(color, DisabledTint);
-        return button.pressed ? Multiply(color, PressedTint) : color;
+        if (control == null || !control.isActiveAndEnabled) return color;
+        if (!control.interactable) return Multiply(color, DisabledTint);
+        return control.pressed ? Multiply(color, PressedTint) : color;
     }
 
     static XColor Multiply(XColor a, XColor b) =>
@@ -175,7 +183,11 @@ public sealed class UiRenderer
 
     void DrawText(Text text, RectangleF r)
     {
-        if (text.text.Length == 0) return;
+        if (text.text.Length == 0)
+        {
+            if (text == caretText) DrawCaret(text, r, r.X, r.Y + r.Height * 0.2f, r.Height * 0.6f);
+            return;
+        }
         var size = text.fontSize * scaleY * MathF.Abs(text.gameObject.lossyScale.Y);
         if (size < 1) return;
         if (!layouts.TryGetValue(text, out var layout)) layouts[text] = layout = new TextLayout();
@@ -197,7 +209,16 @@ public sealed class UiRenderer
             var line = layout.lines[i];
             font.DrawText(batch, line, at + new XVector2(0, MathF.Max(1, layout.pixels / 20)), shadow, 0, XVector2.Zero, new XVector2(scale));
             font.DrawText(batch, line, at, color, 0, XVector2.Zero, new XVector2(scale));
+            if (text == caretText && i == layout.lines.Count - 1) DrawCaret(text, r, x + layout.widths[i] + 2, y, layout.lineHeight);
             y += layout.lineHeight;
         }
+    }
+
+    // The focused input field shows a blinking bar after its text.
+    void DrawCaret(Text text, RectangleF r, float x, float y, float height)
+    {
+        if (text.time.unscaledTime % 1f > 0.55f) return;
+        var sprite = art.White;
+        Piece(sprite.texture, sprite.source, MathF.Min(x, r.Right - 2), y + height * 0.1f, 2, height * 0.8f, Batches.Premultiplied(text.color));
     }
 }

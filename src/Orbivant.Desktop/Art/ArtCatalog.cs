@@ -1,15 +1,20 @@
 namespace Orbivant.Desktop.Art;
 
-/// <summary>Every art key the game may ask for and how to paint it.</summary>
+/// <summary>
+/// Every art key the game may ask for and how to paint it. The first set is small and cheap (what a
+/// loading screen needs); the later set holds the big bodies and ships, painted while the first frames show.
+/// </summary>
 public static class ArtCatalog
 {
     public const int Kinds = 21, Tiers = 15, UpgradeIcons = 30;
 
-    static IReadOnlyList<ArtRecipe>? all;
+    static IReadOnlyList<ArtRecipe>? first, later, all;
 
-    public static IReadOnlyList<ArtRecipe> All() => all ??= Build();
+    public static IReadOnlyList<ArtRecipe> First() => first ??= BuildFirst();
+    public static IReadOnlyList<ArtRecipe> Later() => later ??= BuildLater();
+    public static IReadOnlyList<ArtRecipe> All() => all ??= First().Concat(Later()).ToList();
 
-    static List<ArtRecipe> Build()
+    static List<ArtRecipe> BuildFirst()
     {
         var list = new List<ArtRecipe>
         {
@@ -35,7 +40,6 @@ public static class ArtCatalog
             new("starsFar", SpaceArt.Far, tiled: true),
             new("starsMid", SpaceArt.Mid, tiled: true),
             new("starsNear", SpaceArt.Near, tiled: true),
-            new("nebula", SpaceArt.Nebula, tiled: true),
             new("particle", EffectArt.Particle),
             new("glow", EffectArt.Glow, additive: true),
             new("ring", EffectArt.Ring),
@@ -48,6 +52,28 @@ public static class ArtCatalog
             new("thrusterIdle", () => ShipArt.Thruster(false), additive: true),
             new("thrusterTravel", () => ShipArt.Thruster(true), additive: true),
         };
+        return list;
+    }
+
+    static List<ArtRecipe> BuildLater()
+    {
+        var list = new List<ArtRecipe>
+        {
+            new("nebula", SpaceArt.Nebula, tiled: true),
+            new("capsule", () => PropArt.Capsule(0x9ab8d8, 0x6ae8ff, null)),
+            new("capsuleCash", () => PropArt.Capsule(0xe8d8b0, 0xffd45a, PropArt.CoinSymbol)),
+            new("capsuleDarkMatter", () => PropArt.Capsule(0xb8a8d8, 0xb07aff, PropArt.GemSymbol)),
+            new("box0", () => PropArt.EquipmentBox(0x5ab4ff, 0x34507e)),
+            new("box1", () => PropArt.EquipmentBox(0xc08aff, 0x4a2a7a)),
+            new("box2", () => PropArt.EquipmentBox(0xffd24a, 0x7a4a14)),
+            new("wheel", PropArt.Wheel),
+            new("wheelPointer", PropArt.Pointer),
+        };
+        for (var i = 0; i < UpgradeIcons; i++)
+        {
+            var index = i;
+            list.Add(new($"upgradeIcon{index}", () => IconArt.UpgradeBadge(index)));
+        }
         for (var i = 0; i < Kinds; i++)
         {
             var kind = i;
@@ -59,11 +85,6 @@ public static class ArtCatalog
         {
             var tier = i;
             list.Add(new($"ship{tier}", () => ShipArt.Paint(tier)));
-        }
-        for (var i = 0; i < UpgradeIcons; i++)
-        {
-            var index = i;
-            list.Add(new($"upgradeIcon{index}", () => IconArt.UpgradeBadge(index)));
         }
         return list;
     }

@@ -10,6 +10,9 @@ namespace Orbivant.Desktop.Art;
 public sealed class ArtSheets
 {
     public const int PageSize = 2048;
+    // The first set leaves cores for the main thread, which is opening the window meanwhile.
+    public static readonly ParallelOptions FewWorkers = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 3, 1, 4) };
+    public static readonly ParallelOptions ManyWorkers = new() { MaxDegreeOfParallelism = Math.Max(FewWorkers.MaxDegreeOfParallelism, Environment.ProcessorCount / 2) };
     const int Padding = 4;
     const int Extrude = 2;
 
@@ -20,11 +23,11 @@ public sealed class ArtSheets
     public readonly Dictionary<string, Entry> entries = new();
     public TimeSpan buildTime;
 
-    public static ArtSheets Build(IReadOnlyList<ArtRecipe> recipes)
+    public static ArtSheets Build(IReadOnlyList<ArtRecipe> recipes, ParallelOptions workers)
     {
         var watch = Stopwatch.StartNew();
         var pictures = new Pixmap[recipes.Count];
-        Parallel.For(0, recipes.Count, i => pictures[i] = recipes[i].paint());
+        Parallel.For(0, recipes.Count, workers, i => pictures[i] = recipes[i].paint());
         var sheets = new ArtSheets();
         sheets.Pack(recipes, pictures);
         sheets.buildTime = watch.Elapsed;

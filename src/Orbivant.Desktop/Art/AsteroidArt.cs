@@ -16,9 +16,10 @@ public static class AsteroidArt
         var m = Rockier(Materials.All[kind]);
         var seed = 707 + kind * 29;
         var craters = Craters(seed, 5 + kind % 4);
+        var outline = new RadialProfile(dir => Outline(dir, seed));
         return new Pixmap(Size, Size)
-            .PaintUnit((x, y) => Halo(m, new Vector2(x, y), seed))
-            .PaintUnit((x, y) => Body(m, new Vector2(x, y), seed, craters));
+            .PaintUnit((x, y) => Halo(m, new Vector2(x, y), outline))
+            .PaintUnit((x, y) => Body(m, new Vector2(x, y), seed, craters, outline));
     }
 
     // Asteroids are mostly stone with their matter showing through; the glow stays as bright.
@@ -33,18 +34,17 @@ public static class AsteroidArt
         };
     }
 
-    static float Outline(Vector2 p, int seed)
+    static float Outline(Vector2 dir, int seed)
     {
-        var dir = p.Length() < 1e-4f ? Vector2.UnitX : Vector2.Normalize(p);
         var broad = Noise.Fbm(dir.X * 1.1f + 20, dir.Y * 1.1f + 20, seed, 4);
         var crags = Noise.Ridged(dir.X * 3 + 5, dir.Y * 3 + 5, seed + 1, 3);
         return Radius * (0.7f + 0.26f * broad + 0.06f * crags);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static Vector4 Body(SpaceMaterial m, Vector2 p, int seed, Vector3[] craters)
+    static Vector4 Body(SpaceMaterial m, Vector2 p, int seed, Vector3[] craters, RadialProfile outline)
     {
-        var r = Outline(p, seed);
+        var r = outline.At(p);
         var d = p.Length() - r;
         var cover = Cover(d, Pixel * 1.2f);
         if (cover <= 0) return Clear;
@@ -54,9 +54,9 @@ public static class AsteroidArt
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static Vector4 Halo(SpaceMaterial m, Vector2 p, int seed)
+    static Vector4 Halo(SpaceMaterial m, Vector2 p, RadialProfile outline)
     {
-        var d = MathF.Max(0, p.Length() - Outline(p, seed));
+        var d = MathF.Max(0, p.Length() - outline.At(p));
         var glow = MathF.Exp(-d / 0.035f) * (0.3f + 0.3f * m.emission);
         return new Vector4(m.glow * glow, glow * 0.4f);
     }

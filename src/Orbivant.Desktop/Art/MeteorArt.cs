@@ -11,7 +11,7 @@ namespace Orbivant.Desktop.Art;
 public static class MeteorArt
 {
     public const int Size = 128;
-    const float Radius = 0.36f;
+    const float Radius = 0.4f;
     const float Pixel = 2f / Size;
 
     public static Pixmap Paint(int kind)
@@ -19,23 +19,23 @@ public static class MeteorArt
         var m = Materials.All[kind];
         var seed = 101 + kind * 13;
         var craters = m.style == SurfaceStyle.Rock ? Craters(seed) : Array.Empty<Vector3>();
+        var outline = new RadialProfile(dir => Outline(dir, seed, m.style));
         return new Pixmap(Size, Size)
             .PaintUnit((x, y) => HaloAndTail(m, new Vector2(x, y), seed))
-            .PaintUnit((x, y) => Body(m, new Vector2(x, y), seed, craters));
+            .PaintUnit((x, y) => Body(m, new Vector2(x, y), seed, craters, outline));
     }
 
-    static float Outline(Vector2 p, int seed, SurfaceStyle style)
+    static float Outline(Vector2 dir, int seed, SurfaceStyle style)
     {
-        var dir = p.Length() < 1e-4f ? Vector2.UnitX : Vector2.Normalize(p);
         var lumpy = style is SurfaceStyle.Rock or SurfaceStyle.Lava or SurfaceStyle.Void ? 0.22f : 0.12f;
         var n = Noise.Fbm(dir.X * 1.3f + 10, dir.Y * 1.3f + 10, seed, 3);
         return Radius * (1 - lumpy / 2 + lumpy * n);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static Vector4 Body(SpaceMaterial m, Vector2 p, int seed, Vector3[] craters)
+    static Vector4 Body(SpaceMaterial m, Vector2 p, int seed, Vector3[] craters, RadialProfile outline)
     {
-        var r = Outline(p, seed, m.style);
+        var r = outline.At(p);
         var d = p.Length() - r;
         var cover = Cover(d, Pixel * 1.2f);
         if (cover <= 0) return Clear;
@@ -48,23 +48,24 @@ public static class MeteorArt
     static Vector4 HaloAndTail(SpaceMaterial m, Vector2 p, int seed)
     {
         var d = MathF.Max(0, p.Length() - Radius);
-        var halo = MathF.Exp(-d / 0.09f) * (0.35f + 0.4f * m.emission);
+        var halo = MathF.Exp(-d / 0.11f) * (0.6f + 0.4f * m.emission);
         var tail = Tail(p, seed);
-        var color = m.glow * halo + Mix(m.light, m.glow, 0.5f) * tail;
-        var light = halo + tail;
-        return new Vector4(color * 0.9f, Saturate(light * 0.45f));
+        var hot = MathF.Exp(-MathF.Abs(p.Y) * 14) * Saturate(tail * 1.5f);
+        var color = m.glow * (halo + tail * 2.2f) + Vector3.One * hot * 0.9f;
+        var light = halo * 0.6f + tail * 1.2f;
+        return new Vector4(color, Saturate(light));
     }
 
     static float Tail(Vector2 p, int seed)
     {
-        var s = -p.X / 0.95f;
+        var s = -p.X / 0.98f;
         if (s <= -0.2f || s >= 1) return 0;
         var along = Saturate(s);
-        var width = Radius * 0.9f * MathF.Pow(1 - along, 0.7f) + 0.01f;
+        var width = Radius * 1.05f * MathF.Pow(1 - along, 0.9f) + 0.01f;
         var across = MathF.Exp(-MathF.Pow(p.Y / width, 2) * 2.2f);
         var streaks = 0.65f + 0.35f * Noise.Value(along * 6, p.Y * 28, seed + 99);
         var start = Smooth(-0.2f, 0.1f, s);
-        return across * MathF.Pow(1 - along, 1.6f) * streaks * start * 0.9f;
+        return across * MathF.Pow(1 - along, 1.2f) * streaks * start;
     }
 
     static Vector3[] Craters(int seed)

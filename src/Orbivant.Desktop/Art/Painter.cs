@@ -18,9 +18,6 @@ public static class Painter
 
     public static Vector4 Over(Vector4 top, Vector4 bottom) => top + bottom * (1 - top.W);
 
-    /// <summary>Light added on top: brightens without covering.</summary>
-    public static Vector4 Add(Vector4 color, Vector3 light) => new(color.X + light.X, color.Y + light.Y, color.Z + light.Z, color.W);
-
     public static float Saturate(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
 
     public static float Mix(float a, float b, float t) => a + (b - a) * t;

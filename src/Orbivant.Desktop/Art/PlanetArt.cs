@@ -44,16 +44,17 @@ public static class PlanetArt
     {
         var z = MathF.Sqrt(MathF.Max(0, 1 - q.LengthSquared()));
         var t = new Vector2(MathF.Atan2(q.X, z), MathF.Asin(q.Y)) * 2.2f;
-        var land = Noise.Fbm(t.X + 3, t.Y + 3, seed, 5);
+        t += new Vector2(Noise.Fbm(t.X * 0.7f, t.Y * 0.7f, seed + 8, 3), Noise.Fbm(t.X * 0.7f + 5, t.Y * 0.7f, seed + 9, 3)) * 1.6f;
+        var land = Noise.Fbm(t.X + 3, t.Y + 3, seed, 4);
         var clouds = Smooth(0.55f, 0.75f, Noise.Fbm(t.X * 1.6f + 9, t.Y * 2.4f, seed + 4, 4));
         var ocean = Mix(Rgb(0x0c2f7a), Rgb(0x2a7fd4), Smooth(0.3f, 0.52f, land));
         var ground = Mix(Rgb(0x3f8f3a), Rgb(0xc8b070), Smooth(0.6f, 0.75f, land));
-        var surface = land > 0.53f ? ground : ocean;
-        surface = Mix(surface, Vector3.One, MathF.Abs(q.Y) > 0.86f ? 0.85f : 0);
+        var surface = Mix(ocean, ground, Smooth(0.5f, 0.54f, land));
+        surface = Mix(surface, Vector3.One, Smooth(0.8f, 0.9f, MathF.Abs(q.Y)) * 0.85f);
         surface = Mix(surface, Vector3.One, clouds * 0.85f);
         var (diffuse, specular) = Light(new Vector3(q, z), 30);
         var rim = MathF.Pow(1 - z, 2.5f) * 0.7f;
-        return surface * (0.12f + 0.95f * diffuse) + new Vector3(0.6f, 0.8f, 1) * (specular * (land > 0.53f ? 0.05f : 0.4f) + rim);
+        return surface * (0.12f + 0.95f * diffuse) + new Vector3(0.6f, 0.8f, 1) * (specular * Mix(0.4f, 0.05f, Smooth(0.5f, 0.54f, land)) + rim);
     }
 
     static Vector4 Atmosphere(SpaceMaterial m, Vector2 p, float radius)

@@ -26,11 +26,34 @@ public static class ShipArt
     public static Pixmap Paint(int tier)
     {
         var parts = Parts(tier);
+        // Small early ships are drawn larger in the frame so every tier reads well at the same size.
+        var zoom = 1.3f - 0.25f * tier / 14f;
         var pix = new Pixmap(Size, Size);
         if (tier >= 10) pix.PaintUnit((x, y) => Aura(new Vector2(x, y), tier));
-        foreach (var part in parts) pix.PaintUnit((x, y) => Shade(part, new Vector2(x, y)));
-        pix.PaintUnit((x, y) => Lights(new Vector2(x, y), tier));
+        foreach (var part in parts)
+        {
+            var (x0, y0, x1, y1) = Bounds(part, zoom);
+            pix.Paint((x, y) => Shade(part, ToUnit(x, y) / zoom, zoom), x0, y0, x1, y1);
+        }
+        var pods = Nacelles(tier).ToArray();
+        pix.PaintUnit((x, y) => Lights(new Vector2(x, y) / zoom, tier, pods));
         return pix;
+    }
+
+    static Vector2 ToUnit(float x, float y) => new(x * Pixel - 1, 1 - y * Pixel);
+
+    /// <summary>The pixel rectangle a part can touch, found on a coarse grid and padded.</summary>
+    static (int, int, int, int) Bounds(ShipPart part, float zoom)
+    {
+        int x0 = Size, y0 = Size, x1 = 0, y1 = 0;
+        for (var y = 0; y < Size; y += 3)
+        for (var x = 0; x < Size; x += 3)
+        {
+            if (part.shape(ToUnit(x + 0.5f, y + 0.5f) / zoom) > 4 * Pixel) continue;
+            x0 = Math.Min(x0, x); y0 = Math.Min(y0, y);
+            x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
+        }
+        return (x0 - 6, y0 - 6, x1 + 7, y1 + 7);
     }
 
     static List<ShipPart> Parts(int tier)
@@ -52,16 +75,16 @@ public static class ShipArt
             var finSpan = span * 0.55f;
             parts.Add(new ShipPart(p => Wing(p, w * 0.6f, tail + 0.28f, finSpan, 0.2f, 0.22f, 0.08f), Mix(hull, trim, 0.5f), 0.8f));
         }
-        parts.Add(new ShipPart(p => Wing(p, w * 0.8f, 0.08f - 0.05f * g, span, 0.3f + 0.12f * g, 0.42f + 0.1f * g, 0.12f), Mix(hull, dark, 0.15f), 1f));
-        parts.Add(new ShipPart(p => WingEdge(p, w * 0.8f, 0.08f - 0.05f * g, span, 0.3f + 0.12f * g), trim, 1.2f, glow: tier >= 6));
+        var sweep = 0.3f + 0.3f * g;
+        parts.Add(new ShipPart(p => Wing(p, w * 0.8f, 0.1f, span, sweep, 0.48f + 0.12f * g, 0.1f), Mix(hull, dark, 0.15f), 1f));
+        parts.Add(new ShipPart(p => WingEdge(p, w * 0.8f, 0.1f, span, sweep), trim, 1.2f, glow: tier >= 6));
         if (tier >= 4)
             parts.Add(new ShipPart(p => Wing(p, w * 0.7f, nose - 0.32f, 0.18f + 0.22f * g, 0.12f, 0.16f, 0.05f), Mix(hull, trim, 0.35f), 1f));
-        foreach (var x in NacelleXs(tier, w, span))
+        foreach (var (nx, top, bottom) in Nacelles(tier))
         {
-            var nx = x;
-            var top = 0.02f - 0.1f * g;
-            parts.Add(new ShipPart(p => Segment(new Vector2(MathF.Abs(p.X), p.Y), new Vector2(nx, top), new Vector2(nx, top - 0.3f - 0.1f * g), 0.045f + 0.02f * g), Mix(hull, dark, 0.45f), 1.2f, round: true));
-            parts.Add(new ShipPart(p => Segment(new Vector2(MathF.Abs(p.X), p.Y), new Vector2(nx, top + 0.02f), new Vector2(nx, top - 0.06f), 0.03f + 0.015f * g), trim, 1.2f, round: true, glow: tier >= 8));
+            var r = 0.04f + 0.02f * g;
+            parts.Add(new ShipPart(p => Segment(new Vector2(MathF.Abs(p.X), p.Y), new Vector2(nx, top), new Vector2(nx, bottom), r), Mix(hull, dark, 0.45f), 1.2f, round: true));
+            parts.Add(new ShipPart(p => Segment(new Vector2(MathF.Abs(p.X), p.Y), new Vector2(nx, bottom + 0.05f), new Vector2(nx, bottom + 0.01f), r * 0.95f), trim, 1.2f, round: true, glow: tier >= 8));
         }
         parts.Add(new ShipPart(p => Box(p - new Vector2(0, tail + 0.02f), new Vector2(w * 0.7f, 0.06f), 0.02f), dark, 0.6f));
         parts.Add(new ShipPart(p => Hull(p, nose, tail, w), hull, 1.1f, round: true));
@@ -70,14 +93,26 @@ public static class ShipArt
         return parts;
     }
 
-    static IEnumerable<float> NacelleXs(int tier, float w, float span)
+    /// <summary>Engine pods on the main wings (x, top, bottom), mirrored; they sit just behind the leading edge.</summary>
+    static IEnumerable<(float x, float top, float bottom)> Nacelles(int tier)
     {
-        if (tier >= 2) yield return w + 0.1f + 0.05f * tier / 14f;
-        if (tier >= 7) yield return w + (span - w) * 0.62f;
-        if (tier >= 12) yield return w + (span - w) * 0.9f;
+        var g = tier / 14f;
+        var w = 0.11f + 0.07f * g;
+        var span = 0.38f + 0.5f * g;
+        var sweep = 0.3f + 0.3f * g;
+        var length = 0.28f + 0.1f * g;
+        var at = new List<float>();
+        if (tier >= 2) at.Add(0.25f);
+        if (tier >= 7) at.Add(0.6f);
+        if (tier >= 12) at.Add(0.88f);
+        foreach (var f in at)
+        {
+            var x = w * 0.8f + (span - w * 0.8f) * f;
+            var top = 0.1f - sweep * f + 0.04f;
+            yield return (x, top, top - length);
+        }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Hull(Vector2 p, float nose, float tail, float w)
     {
         Span<Vector2> v = stackalloc Vector2[]
@@ -114,12 +149,13 @@ public static class ShipArt
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static Vector4 Shade(ShipPart part, Vector2 p)
+    static Vector4 Shade(ShipPart part, Vector2 p, float zoom)
     {
+        var pixel = Pixel / zoom;
         var d = part.shape(p);
-        if (d > Pixel * 2) return Clear;
-        var cover = Cover(d, Pixel * 1.2f);
-        var e = Pixel;
+        if (d > pixel * 2) return Clear;
+        var cover = Cover(d, pixel * 1.2f);
+        var e = pixel;
         var grad = new Vector2(part.shape(p + new Vector2(e, 0)) - part.shape(p - new Vector2(e, 0)),
             part.shape(p + new Vector2(0, e)) - part.shape(p - new Vector2(0, e))) / (2 * e);
         var inside = Smooth(0, 0.05f, -d);
@@ -136,17 +172,19 @@ public static class ShipArt
     }
 
     // Engine glow, wing-tip lights and the cockpit glint; grander tiers get more.
-    static Vector4 Lights(Vector2 p, int tier)
+    static Vector4 Lights(Vector2 p, int tier, (float x, float top, float bottom)[] pods)
     {
         var g = tier / 14f;
         var glow = Rgb(Palettes[tier].glow);
         var tail = -0.5f - 0.28f * g;
         var light = Vector3.Zero;
         light += glow * MathF.Exp(-(p - new Vector2(0, tail - 0.02f)).LengthSquared() / 0.004f) * 1.2f;
+        foreach (var (nx, _, bottom) in pods)
+            light += glow * MathF.Exp(-(new Vector2(MathF.Abs(p.X), p.Y) - new Vector2(nx, bottom - 0.02f)).LengthSquared() / 0.0015f);
         var span = 0.38f + 0.5f * g;
         if (tier >= 3)
         {
-            var tip = new Vector2(span - 0.02f, 0.08f - 0.05f * g - (0.3f + 0.12f * g) - 0.05f);
+            var tip = new Vector2(span - 0.02f, 0.1f - (0.3f + 0.3f * g) - 0.05f);
             light += Rgb(0xff6a7a) * MathF.Exp(-(new Vector2(MathF.Abs(p.X), p.Y) - tip).LengthSquared() / 0.0009f) * (p.X < 0 ? 1 : 0);
             light += Rgb(0x6aff9a) * MathF.Exp(-(new Vector2(MathF.Abs(p.X), p.Y) - tip).LengthSquared() / 0.0009f) * (p.X > 0 ? 1 : 0);
         }
@@ -167,16 +205,18 @@ public static class ShipArt
 
     static Vector4 Flame(Vector2 p, bool travel)
     {
-        var length = travel ? 1.9f : 1.0f;
-        var s = (1 - p.Y) / length;
-        if (s < 0 || s > 1) return Clear;
-        var width = (travel ? 0.5f : 0.42f) * MathF.Pow(1 - s, 0.6f) * (0.9f + 0.1f * MathF.Sin(s * 20));
-        var across = MathF.Exp(-MathF.Pow(p.X / MathF.Max(0.02f, width), 2) * 2.5f);
-        var core = MathF.Exp(-MathF.Pow(p.X / MathF.Max(0.02f, width * 0.35f), 2) * 3) * MathF.Pow(1 - s, 2);
-        var flicker = 0.75f + 0.25f * Noise.Value(p.X * 6, s * 9, travel ? 5 : 3);
-        var heat = across * MathF.Pow(1 - s, 1.3f) * flicker * Smooth(0, 0.06f, s);
-        var outer = travel ? Rgb(0x8a5aff) : Rgb(0x3a7aff);
-        var color = Mix(outer, Rgb(0x7ff0ff), Saturate(heat * 1.4f)) * heat + Vector3.One * core;
-        return new Vector4(color, Saturate(heat * 0.7f + core * 0.5f));
+        var length = travel ? 1.95f : 1.1f;
+        var s = (0.95f - p.Y) / length;
+        if (s < -0.05f || s > 1) return Clear;
+        var along = Saturate(s);
+        var width = (travel ? 0.62f : 0.55f) * MathF.Pow(1 - along, 0.55f) + 0.04f;
+        var flicker = 0.8f + 0.2f * Noise.Value(p.X * 5, along * 10, travel ? 5 : 3);
+        var across = MathF.Exp(-MathF.Pow(p.X / width, 2) * 2.2f);
+        var core = MathF.Exp(-MathF.Pow(p.X / (width * 0.32f), 2) * 2) * MathF.Pow(1 - along, 1.5f);
+        var fadeIn = Smooth(-0.05f, 0.05f, s);
+        var heat = across * MathF.Pow(1 - along, 1.1f) * flicker * fadeIn;
+        var outer = travel ? Rgb(0x9a6aff) : Rgb(0x3a8aff);
+        var color = Mix(outer, Rgb(0x8af4ff), Saturate(heat * 1.2f)) * heat * 1.4f + Vector3.One * core * fadeIn;
+        return new Vector4(color, Saturate(heat * 0.8f + core * 0.6f));
     }
 }

@@ -83,7 +83,8 @@ public static class SurfaceShader
             case SurfaceStyle.Metal:
             {
                 var band = 0.5f + 0.5f * MathF.Sin(t.Y * 3 + h * 6);
-                return (Mix(m.mid, m.light, 0.2f + 0.4f * band * h), 28, 1.6f, m.glow * m.emission);
+                var c = Mix(Mix(m.dark, m.mid, 0.6f + 0.4f * band), m.light, 0.15f + 0.45f * band * h);
+                return (c, 28, 1.6f, m.glow * m.emission);
             }
             case SurfaceStyle.Gas:
             {

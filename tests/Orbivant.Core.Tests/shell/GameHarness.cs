@@ -29,7 +29,7 @@ sealed class GameHarness
         throw new DirectoryNotFoundException("repository root not found");
     }
 
-    public Scene Scene => runtime.scene!;
+    public Scene Scene => runtime.currentScene!;
     public UserClass Record => DataManager.data.GlobalUserClass!;
 
     public void Frames(int n, ScriptRunner? script = null)
