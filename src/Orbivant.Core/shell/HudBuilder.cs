@@ -11,6 +11,8 @@ public sealed class HudBuilder
     public GameObject canvas = null!, gameplayUI = null!, whitePanel = null!, panelAway = null!, quitPanel = null!;
     public Text totalMoneytext = null!, totalDarkmatterText = null!;
     public Button claimAway = null!;
+    /// <summary>The bottom bar's buttons that open the game's screens; each screen wires its own.</summary>
+    public Button buttonUpgrades = null!, buttonMap = null!, buttonGallery = null!, buttonLyxp = null!;
 
     public HudBuilder(Scene scene) => this.scene = scene;
 
@@ -22,6 +24,7 @@ public sealed class HudBuilder
         canvas.AddComponent<Canvas>();
         gameplayUI = Ui.Stretch(canvas, "gameplayUI", active: false);
         CurrencyBar();
+        BottomBar();
         whitePanel = Ui.Stretch(canvas, "whitePanel", active: false);
         var flash = Ui.Picture(whitePanel, "white", Color.white);
         Panels.Flash(whitePanel, flash);
@@ -41,6 +44,24 @@ public sealed class HudBuilder
         var darkIcon = Ui.Rect(dark, "DarkMatterIcon", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(52, 52));
         Ui.Picture(darkIcon, "icon_darkmatter", Color.white);
         totalDarkmatterText = Ui.Label(dark, "totalDarkmatterText", "0", 32, new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(100, 50), TextAlign.Left, bold: true, color: new Color(0.8f, 0.6f, 1f, 1f));
+    }
+
+    void BottomBar()
+    {
+        var bar = Ui.Rect(gameplayUI, "BottomBar", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(520, 104));
+        Ui.Picture(bar, "panel", Ui.PanelTint);
+        buttonUpgrades = IconButton(bar, "ButtonUpgrades", "icon_upgrade", -195);
+        buttonMap = IconButton(bar, "ButtonMap", "icon_map", -65);
+        buttonGallery = IconButton(bar, "ButtonGallery", "icon_gallery", 65);
+        buttonLyxp = IconButton(bar, "ButtonLyxp", "icon_lyxp", 195);
+    }
+
+    static Button IconButton(GameObject bar, string name, string icon, float x)
+    {
+        var button = Ui.Button(bar, name, "", new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(112, 88));
+        var picture = Ui.Rect(button.gameObject, name + "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
+        Ui.Picture(picture, icon, Color.white);
+        return button;
     }
 
     // Child 0 is the card; its child 2 holds the message as child 1, as the away-income rule expects.
