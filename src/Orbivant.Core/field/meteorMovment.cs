@@ -17,12 +17,19 @@ public sealed class meteorMovment : Component
     public GameObject? targetPosiotion;
     public Prefab? valueText;
 
-    protected internal override void Start() => speed = scene.random.Range(minSpeed, maxSpeed);
+    // A released meteor never turns, so its heading is read once instead of every frame.
+    Vector3 heading;
+
+    protected internal override void Start()
+    {
+        speed = scene.random.Range(minSpeed, maxSpeed);
+        heading = gameObject.right;
+    }
 
     protected internal override void Update()
     {
         if (stopMoving) return;
-        gameObject.localPosition += gameObject.right * (speed * time.deltaTime);
+        gameObject.localPosition += heading * (speed * time.deltaTime);
     }
 
     /// <summary>Shows the amount already paid, stops, lights up and flies into the collection point.</summary>
