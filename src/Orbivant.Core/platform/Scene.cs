@@ -104,7 +104,6 @@ public sealed class Scene
         input.BeginFrame();
         RunPendingStarts();
         eventSystem.Process();
-        BeforeUpdate?.Invoke();
         var count = updatables.Count;
         for (var i = 0; i < count; i++)
         {
@@ -113,14 +112,9 @@ public sealed class Scene
         }
         coroutines.Tick();
         physics.Step();
-        AfterUpdate?.Invoke();
         FlushDestroys();
         input.EndFrame();
     }
-
-    /// <summary>Hooks for runtime services (input, physics, UI events) that run inside the frame.</summary>
-    public event Action? BeforeUpdate;
-    public event Action? AfterUpdate;
 
     public void SendApplicationPause(bool paused)
     {
