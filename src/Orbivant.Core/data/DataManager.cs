@@ -10,7 +10,7 @@ namespace Orbivant.Data;
 /// </summary>
 public sealed partial class DataManager : Component
 {
-    public static DataManager? data;
+    public static DataManager data = null!;
 
     public UserClass? GlobalUserClass;
     public UpgradesInfo[] upInfos = [];

@@ -31,6 +31,8 @@ public sealed class GameRuntime
     public bool quitRequested { get; private set; }
     /// <summary>Frames stepped since the app started, over every scene.</summary>
     public long frameCount { get; private set; }
+    /// <summary>Game time since the app started, over every scene, seconds.</summary>
+    public double time { get; private set; }
 
     public void Register(int index, string name, Action<Scene> build) => builders[index] = (name, build);
 
@@ -67,6 +69,7 @@ public sealed class GameRuntime
         try { scene.Step(unscaledDeltaTime); }
         finally { stepping = false; }
         frameCount++;
+        time += unscaledDeltaTime * scene.time.timeScale;
         if (loadAfterFrame is int index)
         {
             loadAfterFrame = null;

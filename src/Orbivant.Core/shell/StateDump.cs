@@ -21,7 +21,7 @@ public static class StateDump
             Prefs(json, runtime.prefs);
             Labels(json, runtime.currentScene);
             json.WriteNumber("frame", runtime.frameCount);
-            json.WriteNumber("time", runtime.currentScene?.time.timeAsDouble ?? 0);
+            json.WriteNumber("time", Math.Round(runtime.time, 4));
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
