@@ -342,13 +342,14 @@ public readonly struct HugeNumber : IEquatable<HugeNumber>, IComparable<HugeNumb
         : result > 0 ? PositiveInfinity : NegativeInfinity;
 
     // Both operands are aligned to the larger exponent by multiplying with 10^-gap (1 for that
-    // larger one), which keeps the common case free of branches the data would decide.
+    // larger one) and rescaled through a table, so the common cases take no branch the data decides.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static HugeNumber Sum(HugeNumber a, double mb, long eb)
     {
         double ma = a.mantissa;
         long gap = a.exponent - eb;
-        if (!IsOrdinaryProduct(ma * mb) || (ulong)(gap + MaxGap) > 2 * MaxGap) return RareSum(a, mb, eb, gap);
+        if (!IsOrdinaryProduct(ma * mb)) return SumWithSpecial(a, mb, eb);
+        if ((ulong)(gap + MaxGap) > 2 * MaxGap) return Larger(a, mb, eb, gap);
         long lead = gap & ~(gap >> 63);
         double s = ma * Shrink[(int)(lead - gap) & 31] + mb * Shrink[(int)lead & 31];
         double size = Math.Abs(s);
@@ -361,12 +362,22 @@ public readonly struct HugeNumber : IEquatable<HugeNumber>, IComparable<HugeNumb
     private static bool IsOrdinaryProduct(double p) =>
         (BitConverter.DoubleToUInt64Bits(p) << 1) - (OneBits << 1) < (HundredBits - OneBits) << 1;
 
-    private static HugeNumber RareSum(HugeNumber a, double mb, long eb, long gap)
+    // One operand is zero or not finite.
+    private static HugeNumber SumWithSpecial(HugeNumber a, double mb, long eb)
     {
         double ma = a.mantissa;
         if (!double.IsFinite(ma + mb)) return Special(ma + mb);
-        if (ma == 0) return mb == 0 ? Zero : new(mb, eb);
-        return mb == 0 || gap > 0 ? a : new(mb, eb);
+        if (ma != 0) return a;
+        return mb == 0 ? Zero : new(mb, eb);
+    }
+
+    // Picks the operand with the larger exponent through bit masks rather than a branch.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static HugeNumber Larger(HugeNumber a, double mb, long eb, long gap)
+    {
+        long pickB = gap >> 63;
+        long bits = (BitConverter.DoubleToInt64Bits(a.mantissa) & ~pickB) | (BitConverter.DoubleToInt64Bits(mb) & pickB);
+        return new(BitConverter.Int64BitsToDouble(bits), (a.exponent & ~pickB) | (eb & pickB));
     }
 
     // After cancellation: fewer than 17 places to move, since the operands were at most 17 apart.
