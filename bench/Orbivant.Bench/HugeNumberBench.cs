@@ -49,96 +49,112 @@ public class HugeNumberBench
     [Benchmark(OperationsPerInvoke = Count)]
     public void AddNear_Huge()
     {
-        for (int i = 0; i < Count; i++) hugeResult[i] = left[i] + near[i];
+        var (x, y, result) = (left, near, hugeResult);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i] + y[i];
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void AddNear_Double()
     {
-        for (int i = 0; i < Count; i++) doubleResult[i] = leftDouble[i] + nearDouble[i];
+        var (x, y, result) = (leftDouble, nearDouble, doubleResult);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i] + y[i];
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void AddFar_Huge()
     {
-        for (int i = 0; i < Count; i++) hugeResult[i] = left[i] + far[i];
+        var (x, y, result) = (left, far, hugeResult);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i] + y[i];
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void AddFar_Double()
     {
-        for (int i = 0; i < Count; i++) doubleResult[i] = leftDouble[i] + farDouble[i];
+        var (x, y, result) = (leftDouble, farDouble, doubleResult);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i] + y[i];
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void Subtract_Huge()
     {
-        for (int i = 0; i < Count; i++) hugeResult[i] = left[i] - near[i];
+        var (x, y, result) = (left, near, hugeResult);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i] - y[i];
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void Subtract_Double()
     {
-        for (int i = 0; i < Count; i++) doubleResult[i] = leftDouble[i] - nearDouble[i];
+        var (x, y, result) = (leftDouble, nearDouble, doubleResult);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i] - y[i];
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void Multiply_Huge()
     {
-        for (int i = 0; i < Count; i++) hugeResult[i] = left[i] * near[i];
+        var (x, y, result) = (left, near, hugeResult);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i] * y[i];
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void Multiply_Double()
     {
-        for (int i = 0; i < Count; i++) doubleResult[i] = leftDouble[i] * nearDouble[i];
+        var (x, y, result) = (leftDouble, nearDouble, doubleResult);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i] * y[i];
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void Divide_Huge()
     {
-        for (int i = 0; i < Count; i++) hugeResult[i] = left[i] / near[i];
+        var (x, y, result) = (left, near, hugeResult);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i] / y[i];
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void Divide_Double()
     {
-        for (int i = 0; i < Count; i++) doubleResult[i] = leftDouble[i] / nearDouble[i];
+        var (x, y, result) = (leftDouble, nearDouble, doubleResult);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i] / y[i];
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void Compare_Huge()
     {
-        for (int i = 0; i < Count; i++) flags[i] = left[i] < near[i];
+        var (x, y, result) = (left, near, flags);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i] < y[i];
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void Compare_Double()
     {
-        for (int i = 0; i < Count; i++) flags[i] = leftDouble[i] < nearDouble[i];
+        var (x, y, result) = (leftDouble, nearDouble, flags);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i] < y[i];
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void ToText_Huge()
     {
-        for (int i = 0; i < Count; i++) textResult[i] = amounts[i].ToText();
+        var (x, result) = (amounts, textResult);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i].ToText();
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void ToText_Double()
     {
-        for (int i = 0; i < Count; i++) textResult[i] = amountDoubles[i].ToString("G15", Invariant);
+        var (x, result) = (amountDoubles, textResult);
+        for (int i = 0; i < result.Length; i++) result[i] = x[i].ToString("G15", Invariant);
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void Parse_Huge()
     {
-        for (int i = 0; i < Count; i++) hugeResult[i] = HugeNumber.Parse(texts[i]);
+        var (x, result) = (texts, hugeResult);
+        for (int i = 0; i < result.Length; i++) result[i] = HugeNumber.Parse(x[i]);
     }
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void Parse_Double()
     {
-        for (int i = 0; i < Count; i++) doubleResult[i] = double.Parse(texts[i], Invariant);
+        var (x, result) = (texts, doubleResult);
+        for (int i = 0; i < result.Length; i++) result[i] = double.Parse(x[i], Invariant);
     }
 }

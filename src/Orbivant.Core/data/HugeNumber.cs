@@ -71,7 +71,7 @@ public readonly struct HugeNumber : IEquatable<HugeNumber>, IComparable<HugeNumb
 
     public static HugeNumber operator +(HugeNumber a, HugeNumber b) => Sum(a, b.mantissa, b.exponent);
 
-    public static HugeNumber operator -(HugeNumber a, HugeNumber b) => Sum(a, 0.0 - b.mantissa, b.exponent);
+    public static HugeNumber operator -(HugeNumber a, HugeNumber b) => Sum(a, -b.mantissa, b.exponent);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static HugeNumber operator *(HugeNumber a, HugeNumber b)
@@ -164,14 +164,14 @@ public readonly struct HugeNumber : IEquatable<HugeNumber>, IComparable<HugeNumb
 
     public static bool TryParse(string? text, out HugeNumber value)
     {
-        value = NaN;
+        value = default;
         return text is not null && (TryScan(text, 15, out value) || TryParseGeneral(text, out value));
     }
 
     // Everything the fast scan leaves: white space, '+', digit groups, Infinity, long digit runs.
     private static bool TryParseGeneral(ReadOnlySpan<char> text, out HugeNumber value)
     {
-        value = NaN;
+        value = default;
         int marker = text.IndexOfAny('e', 'E');
         if (marker >= 0)
         {
@@ -181,7 +181,11 @@ public readonly struct HugeNumber : IEquatable<HugeNumber>, IComparable<HugeNumb
             value = Shifted(FromDouble(m), e);
             return true;
         }
-        if (text.SequenceEqual("NaN")) return true;
+        if (text.SequenceEqual("NaN"))
+        {
+            value = NaN;
+            return true;
+        }
         if (!double.TryParse(text, DecimalStyle, Invariant, out double d) || double.IsNaN(d)) return false;
         value = FromDouble(d);
         return true;
@@ -338,31 +342,42 @@ public readonly struct HugeNumber : IEquatable<HugeNumber>, IComparable<HugeNumb
         : result > 0 ? PositiveInfinity : NegativeInfinity;
 
     // Both operands are aligned to the larger exponent by multiplying with 10^-gap (1 for that
-    // larger one), which keeps the common case free of branches the data would decide.
+    // larger one) and rescaled through a table, so the common cases take no branch the data decides.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static HugeNumber Sum(HugeNumber a, double mb, long eb)
     {
         double ma = a.mantissa;
         long gap = a.exponent - eb;
-        if (!IsOrdinaryProduct(ma * mb) || (ulong)(gap + MaxGap) > 2 * MaxGap) return RareSum(a, mb, eb, gap);
+        if (!IsOrdinaryProduct(ma * mb)) return SumWithSpecial(a, mb, eb);
+        if ((ulong)(gap + MaxGap) > 2 * MaxGap) return Larger(a, mb, eb, gap);
         long lead = gap & ~(gap >> 63);
         double s = ma * Shrink[(int)(lead - gap) & 31] + mb * Shrink[(int)lead & 31];
         double size = Math.Abs(s);
         if (size < 1) return size == 0 ? Zero : Lift(s, eb + lead);
-        bool carry = size >= 10;
-        return new(s * (carry ? 0.1 : 1.0), eb + lead + (carry ? 1 : 0));
+        int carry = size >= 10 ? 1 : 0;
+        return new(s * Shrink[carry & 31], eb + lead + carry);
     }
 
     // A product of two finite non-zero mantissas lies in [1, 100); zero and non-finite ones do not.
     private static bool IsOrdinaryProduct(double p) =>
         (BitConverter.DoubleToUInt64Bits(p) << 1) - (OneBits << 1) < (HundredBits - OneBits) << 1;
 
-    private static HugeNumber RareSum(HugeNumber a, double mb, long eb, long gap)
+    // One operand is zero or not finite.
+    private static HugeNumber SumWithSpecial(HugeNumber a, double mb, long eb)
     {
         double ma = a.mantissa;
         if (!double.IsFinite(ma + mb)) return Special(ma + mb);
-        if (ma == 0) return new(mb, eb);
-        return mb == 0 || gap > 0 ? a : new(mb, eb);
+        if (ma != 0) return a;
+        return mb == 0 ? Zero : new(mb, eb);
+    }
+
+    // Picks the operand with the larger exponent through bit masks rather than a branch.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static HugeNumber Larger(HugeNumber a, double mb, long eb, long gap)
+    {
+        long pickB = gap >> 63;
+        long bits = (BitConverter.DoubleToInt64Bits(a.mantissa) & ~pickB) | (BitConverter.DoubleToInt64Bits(mb) & pickB);
+        return new(BitConverter.Int64BitsToDouble(bits), (a.exponent & ~pickB) | (eb & pickB));
     }
 
     // After cancellation: fewer than 17 places to move, since the operands were at most 17 apart.
