@@ -35,25 +35,25 @@ public sealed class LyxpPanelBuilder
     public void Build(DataManager data, GameObject idleSpawn)
     {
         panel = Ui.Dimmer(hud.canvas, "lyxpPanel");
-        var card = Ui.Rect(panel, "LyxpCard", Centre, new Vector2(0, 10), new Vector2(490, 800));
+        var card = Ui.Rect(panel, "LyxpCard", Centre, new Vector2(0, 20), new Vector2(490, 780));
         Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
-        Ui.Label(card, "LyxpTitle", "Light-Year Experience", 36, Top, new Vector2(0, -48), new Vector2(400, 50), bold: true, color: Ui.Accent);
-        var icon = Ui.Rect(card, "LyxpIcon", Top, new Vector2(0, -125), new Vector2(92, 92));
+        Ui.Label(card, "LyxpTitle", "Light-Year Experience", 36, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Ui.Accent);
+        var icon = Ui.Rect(card, "LyxpIcon", Top, new Vector2(0, -118), new Vector2(80, 80));
         Ui.Picture(icon, "icon_lyxp", Color.white);
-        data.lyXp = Figure(card, "lyXp", "Experience this run", -205, Ui.Gold);
-        data.lyXpTotal = Figure(card, "lyXpTotal", "Lifetime experience", -265, Color.white);
-        data.medalTotal = Figure(card, "medalTotal", "Medals", -325, Color.white);
-        data.totalLYEMultipier = Figure(card, "totalLYEMultipier", "Meteor value bonus (x)", -385, Ui.Gold);
-        data.returnToEarthText = Ui.Label(card, "returnToEarthText", "", 40, Top, new Vector2(0, -455), new Vector2(420, 54), bold: true, color: Green);
-        data.checkDecisionText = Ui.Label(card, "checkDecisionText", "Tick all three to travel home:", 24, Top, new Vector2(0, -510), new Vector2(420, 34), color: Muted).gameObject;
-        data.checkDecisionHolder = Ui.Rect(card, "checkDecisionHolder", Top, new Vector2(0, -600), new Vector2(430, 150));
+        data.lyXp = Figure(card, "lyXp", "Experience this run", -192, Ui.Gold);
+        data.lyXpTotal = Figure(card, "lyXpTotal", "Lifetime experience", -248, Color.white);
+        data.medalTotal = Figure(card, "medalTotal", "Medals", -304, Color.white);
+        data.totalLYEMultipier = Figure(card, "totalLYEMultipier", "Meteor value bonus (x)", -360, Ui.Gold);
+        data.returnToEarthText = Ui.Label(card, "returnToEarthText", "", 40, Top, new Vector2(0, -426), new Vector2(420, 54), bold: true, color: Green);
+        data.checkDecisionText = Ui.Label(card, "checkDecisionText", "Tick all three to travel home:", 24, Top, new Vector2(0, -478), new Vector2(420, 34), color: Muted).gameObject;
+        data.checkDecisionHolder = Ui.Rect(card, "checkDecisionHolder", Top, new Vector2(0, -575), new Vector2(430, 150));
         data.checkDecisionToggles = Confirmations.Select((text, i) => ConfirmBox(data.checkDecisionHolder, i, text)).ToArray();
-        returnButton = Ui.Button(card, "ReturnToEarthButton", "Return to Earth", new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(300, 84), "buttonRed", 32);
+        returnButton = Ui.Button(card, "ReturnToEarthButton", "Return to Earth", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(300, 84), "buttonRed", 32);
         returnButton.interactable = false;
         returnButton.onClick.AddListener(data.ReturnToEarthToggle);
         foreach (var box in data.checkDecisionToggles)
             box.onValueChanged.AddListener(_ => returnButton.interactable = data.checkDecisionToggles.All(t => t.isOn));
-        var close = Ui.Button(card, "LyxpClose", "X", new Vector2(1, 1), new Vector2(-42, -42), new Vector2(60, 60), "buttonRed", 30);
+        var close = Ui.Button(card, "LyxpClose", "X", new Vector2(1, 1), new Vector2(-14, -14), new Vector2(56, 56), "buttonRed", 28);
         close.onClick.AddListener(() => Panels.Close(panel, () => field.bladeObject.SetActive(true)));
         Panels.PopUp(panel, card);
         hud.buttonLyxp.onClick.AddListener(() => Open(data));
@@ -108,15 +108,16 @@ public sealed class LyxpPanelBuilder
         tunnel.position = field.spaceshipPlace.position;
         var effect = tunnel.AddComponent<ParticleEffect>();
         effect.sprite = "spark";
+        effect.alignToVelocity = true;
         effect.sortingOrder = 30;
         effect.looping = true;
-        effect.emissionRate = 2400;
-        effect.maxParticles = 1400;
-        effect.lifetime = 0.45f;
-        effect.startSpeed = -7f;
-        effect.startSize = 0.22f;
-        effect.startColor = new Color(0.6f, 0.85f, 1f, 1f);
-        effect.colorOverLifetime = new Gradient((0, new Color(1, 1, 1, 0)), (0.3f, Color.white), (1, new Color(1, 1, 1, 0)));
+        effect.emissionRate = 2600;
+        effect.maxParticles = 1600;
+        effect.lifetime = 0.5f;
+        effect.startSpeed = -9f;
+        effect.startSize = 0.6f;
+        effect.startColor = new Color(0.55f, 0.8f, 1f, 1f);
+        effect.colorOverLifetime = new Gradient((0, new Color(0.7f, 0.5f, 1f, 0)), (0.25f, Color.white), (1, new Color(0.4f, 0.9f, 1f, 0)));
         return tunnel;
     }
 

@@ -42,7 +42,7 @@ public class AwayIncomeTests
         game.QuietField();
         var before = HugeNumber.Parse(game.Record.userCash!);
         var offered = DataManager.data!.awayMoney;
-        game.Frames(60, ScriptRunner.Parse("at 0 press ClaimAwayButton\nat 0.5 press ClaimAwayButton"));
+        game.Frames(60, ScriptRunner.Parse("at 0 press ClaimAwayButton\nat 0.05 press ClaimAwayButton\nat 0.5 press ClaimAwayButton"));
         Assert.Equal(before + offered, HugeNumber.Parse(game.Record.userCash!));
         Assert.False(game.Scene.Find("PanelAway")!.ActiveSelf);
         Assert.True(game.Scene.Find("Blade")!.ActiveSelf);
