@@ -5,8 +5,8 @@ namespace Orbivant.Desktop;
 /// <summary>The command line of the game.</summary>
 public sealed class LaunchOptions
 {
-    public string? dataDir, script, artPreview;
-    public bool headless, checkContent;
+    public string? dataDir, script, artPreview, progressLog;
+    public bool headless, checkContent, autoplay;
     public long? frames;
     public double? seconds;
     public int? seed, lang, drawBench;
@@ -20,6 +20,8 @@ public sealed class LaunchOptions
           --seed N            seed every random draw
           --script FILE       timed input: lines "at T COMMAND"
           --lang N            language index 0-7 instead of the system language
+          --autoplay          the game plays itself: swipes, buys, claims, returns to Earth
+          --progress-log FILE write the progress as CSV every 60 s of game time
           --check-content     check the catalogs and scene settings, print what was verified
           --art-preview FILE  render every picture of the game to one PNG
           --draw-bench N      draw N meteors for a few seconds and print the frame rate
@@ -40,6 +42,8 @@ public sealed class LaunchOptions
                 case "--seed": o.seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--script": o.script = Next(); break;
                 case "--lang": o.lang = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--autoplay": o.autoplay = true; break;
+                case "--progress-log": o.progressLog = Next(); break;
                 case "--check-content": o.checkContent = true; break;
                 case "--art-preview": o.artPreview = Next(); break;
                 case "--draw-bench": o.drawBench = int.Parse(Next(), CultureInfo.InvariantCulture); break;

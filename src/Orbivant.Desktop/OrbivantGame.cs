@@ -93,7 +93,7 @@ public sealed class OrbivantGame : Game
     {
         var dt = Math.Min(0.25f, (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (script != null) script.BeforeFrame(runtime, dt);
-        else FeedPointer();
+        else if (!runtime.autoplay) FeedPointer();
         if (toggleFullScreen)
         {
             toggleFullScreen = false;

@@ -56,6 +56,9 @@ public static class Program
         var prefs = new FilePreferenceStore(dataDir);
         var device = new DeviceInfo { languageOverride = options.lang };
         var runtime = OrbivantApp.Create(content, prefs, new SystemClock(), options.seed, device);
+        runtime.autoplay = options.autoplay;
+        runtime.progressLog = options.progressLog;
+        if (options.progressLog != null) File.WriteAllText(options.progressLog, ProgressLog.Header + "\n");
         var script = options.script == null ? null : ScriptRunner.Parse(File.ReadAllText(options.script));
         if (options.headless)
         {

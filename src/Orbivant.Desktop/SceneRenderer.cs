@@ -154,7 +154,8 @@ public sealed class SceneRenderer
             foreach (ref readonly var p in effect.particles)
             {
                 var px = p.size * pixelsPerUnit;
-                batch.Draw(sprite.texture, ToScreen(new Vector3(p.position, 0)), src, Batches.Premultiplied(p.color, sprite.additive), 0, origin,
+                var turn = effect.alignToVelocity ? MathF.Atan2(-p.velocity.Y, p.velocity.X) : 0;
+                batch.Draw(sprite.texture, ToScreen(new Vector3(p.position, 0)), src, Batches.Premultiplied(p.color, sprite.additive), turn, origin,
                     new XVector2(px / src.Width, px / src.Height), SpriteEffects.None, 0);
             }
         }

@@ -16,6 +16,7 @@ public sealed class FieldSettings
     public BarrierSettings[] barriers = Array.Empty<BarrierSettings>();
     public TextSettings valueText = new();
     public ShipSettings ship = new();
+    public CaptainSettings captain = new();
     public QuadSettings[] background = Array.Empty<QuadSettings>();
     public string[] loadingTips = Array.Empty<string>();
 
@@ -56,6 +57,15 @@ public sealed class FieldSettings
     {
         public float[] position = { 0, -3.5f };
         public float size = 1.6f;
+    }
+
+    public sealed class CaptainSettings
+    {
+        public string sprite = "ship2";
+        public float size = 0.8f, spawnTime = 2f, timerSpeed = 1f, timeToMove = 1.5f;
+        public float[] start = { 1.6f, -1.2f };
+        /// <summary>Where its meteors appear, from the captain's ship.</summary>
+        public float[] spawnOffset = { 0, 0.5f };
     }
 
     public sealed class QuadSettings

@@ -12,6 +12,9 @@ public sealed class GameRuntime
     public readonly RandomSource random;
     public readonly IClock clock;
     public DeviceInfo device = new();
+    /// <summary>Launch choices the game scene reads: a player that plays by itself, and where to log its progress.</summary>
+    public bool autoplay;
+    public string? progressLog;
 
     readonly Dictionary<int, (string name, Action<Scene> build)> builders = new();
     SceneLoad? backgroundLoad;

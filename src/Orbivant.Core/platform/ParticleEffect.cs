@@ -29,6 +29,8 @@ public sealed class ParticleEffect : Component
     public bool looping;
     public bool playOnEnable;
     public int maxParticles = 200;
+    /// <summary>The host turns each particle along its flight, so streak pictures point where they go.</summary>
+    public bool alignToVelocity;
 
     // Its own fixed-seed source, so effects never shift the draws of the game's random source.
     readonly RandomSource random = new(7);

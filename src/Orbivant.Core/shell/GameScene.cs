@@ -24,6 +24,7 @@ public static class GameScene
 
         var field = new FieldBuilder(scene, content.field);
         field.Build();
+        var idleSpawn = CaptainBuilder.Build(scene, content.field.captain, field.meteorLayer.Parent!);
         var hud = new HudBuilder(scene);
         hud.Build();
 
@@ -55,5 +56,8 @@ public static class GameScene
         data.PanelAway = hud.panelAway;
         data.bladeIn = field.bladeObject;
         hud.Connect(data, field.bladeObject);
+        new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
+        if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
+        if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
     }
 }

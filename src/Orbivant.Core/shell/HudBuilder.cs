@@ -97,8 +97,11 @@ public sealed class HudBuilder
     /// <summary>Wires the panels' buttons to the data manager once it exists.</summary>
     public void Connect(DataManager data, GameObject blade)
     {
+        // The card shrinks away for a moment after the claim; a second press meanwhile must not pay again.
+        panelAway.GetComponent<Animator>()!.On("open", () => claimAway.interactable = true);
         claimAway.onClick.AddListener(() =>
         {
+            claimAway.interactable = false;
             data.ClaimAwayMoney();
             scene.runtime?.sound.Play("claim");
             Panels.Close(panelAway, () => blade.SetActive(true));

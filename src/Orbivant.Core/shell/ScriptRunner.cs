@@ -16,7 +16,7 @@ public sealed class ScriptRunner
     int next;
     double elapsed;
     Vector2 pointer = new(270, 480);
-    bool held;
+    bool held, pointerUsed;
     (Vector2 from, Vector2 to, double start, double seconds)? swipe;
     bool releaseNextFrame;
     string? keyToRelease;
@@ -61,12 +61,14 @@ public sealed class ScriptRunner
             held = true;
             if (k >= 1) { swipe = null; releaseNextFrame = true; }
         }
-        runtime.input.SetPointer(pointer, held);
+        // A script that never touches the pointer leaves it to whoever else drives it (the automatic player).
+        if (pointerUsed) runtime.input.SetPointer(pointer, held);
         elapsed += dt;
     }
 
     void Run(GameRuntime runtime, ScriptCommand c)
     {
+        if (c.verb is "down" or "move" or "up" or "tap" or "swipe") pointerUsed = true;
         switch (c.verb)
         {
             case "down": pointer = Point(c, 0); held = true; break;
