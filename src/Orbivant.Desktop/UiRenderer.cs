@@ -8,7 +8,7 @@ namespace Orbivant.Desktop;
 
 /// <summary>
 /// Draws one canvas in hierarchy order: each object's images and texts, then its children.
-/// Scroll views clip their children to their own rectangle.
+/// Scroll views clip their children to their own rectangle; a disabled control dims everything drawn on it.
 /// </summary>
 public sealed class UiRenderer
 {
@@ -55,13 +55,14 @@ public sealed class UiRenderer
         Batches.Begin(batch, Batches.Scissored);
     }
 
-    void DrawTree(GameObject o, GameObject root)
+    void DrawTree(GameObject o, GameObject root, bool dimmed = false)
     {
         if (!o.ActiveInHierarchy) return;
         // A canvas inside a canvas is drawn in its own turn, by its own order.
         if (o != root && o.GetComponent<Canvas>() is { isActiveAndEnabled: true }) return;
         var rt = o.GetComponent<RectTransform>();
         var clipped = false;
+        var dimChildren = dimmed || o.GetComponent<Selectable>() is { isActiveAndEnabled: true, interactable: false };
         if (rt != null)
         {
             var rect = ToTarget(rt);
@@ -69,18 +70,19 @@ public sealed class UiRenderer
             for (var i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (!c.isActiveAndEnabled) continue;
-                if (c is Image image) DrawImage(image, rect);
-                else if (c is Text text) DrawText(text, rect);
-                else if (c is ScrollRect scroll)
+                // A scroll view clips its content even while scrolling is switched off.
+                if (c is ScrollRect scroll)
                 {
                     clipped = true;
                     if (scroll.viewport is { } view) rect = ToTarget(view);
                 }
+                else if (!c.isActiveAndEnabled) continue;
+                else if (c is Image image) DrawImage(image, rect, dimmed);
+                else if (c is Text text) DrawText(text, rect, dimChildren);
             }
             if (clipped) PushClip(rect);
         }
-        for (var i = 0; i < o.ChildCount; i++) DrawTree(o.GetChild(i), root);
+        for (var i = 0; i < o.ChildCount; i++) DrawTree(o.GetChild(i), root, dimChildren);
         if (clipped) PopClip();
     }
 
@@ -106,12 +108,13 @@ public sealed class UiRenderer
         Begin();
     }
 
-    void DrawImage(Image image, RectangleF r)
+    void DrawImage(Image image, RectangleF r, bool dimmed)
     {
         var fill = Math.Clamp(image.fillAmount, 0, 1);
         if (fill <= 0 || r.Width <= 0 || r.Height <= 0) return;
         var sprite = image.sprite.Length == 0 ? art.White : art.Get(image.sprite);
         var color = Tint(Batches.Premultiplied(image.color, sprite.additive), image.gameObject.GetComponent<Selectable>());
+        if (dimmed) color = Multiply(color, DisabledTint);
         if (image.fillMethod == FillMethod.Radial && fill < 1)
         {
             batch.End();
@@ -181,7 +184,7 @@ public sealed class UiRenderer
     void Piece(Texture2D texture, XRect src, float x, float y, float w, float h, XColor color) =>
         batch.Draw(texture, new XVector2(x, y), src, color, 0, XVector2.Zero, new XVector2(w / src.Width, h / src.Height), SpriteEffects.None, 0);
 
-    void DrawText(Text text, RectangleF r)
+    void DrawText(Text text, RectangleF r, bool dimmed)
     {
         if (text.text.Length == 0)
         {
@@ -195,6 +198,7 @@ public sealed class UiRenderer
             layout.Build(fonts, text.text, size, r.Width, r.Height, text.wrap, text.bestFit, text.bold);
         var (font, scale) = fonts.Get(layout.pixels, text.bold);
         var color = Batches.Premultiplied(text.color);
+        if (dimmed) color = Multiply(color, DisabledTint);
         var shadow = new XColor(0, 0, 0, (int)(color.A * 0.45f));
         var y = r.Y + (r.Height - layout.lineHeight * layout.lines.Count) / 2;
         for (var i = 0; i < layout.lines.Count; i++)

@@ -103,7 +103,8 @@ public sealed partial class DataManager
         record.shipUpgrades.Add(upInfos[0]);
         record.shipUpgrades.Add(upInfos[1]);
         record.userPlanet = 0;
-        // The planet map and the ship rebuild themselves for the start here: TurnOffCurrentPlanetShip, FillInPlanet, ShipReturnToEarth.
+        // The planet map joins here (TurnOffCurrentPlanetShip, FillInPlanet), before the ship.
+        Progression.ShipUpgradeManager.shipUpgrade?.ShipReturnToEarth();
     }
 
     // Income credited during the flash's second is dropped, so the run really starts from nothing.

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Orbivant.Online;
 using Orbivant.Platform;
+using Orbivant.Progression;
 
 namespace Orbivant.Data;
 
@@ -36,7 +37,9 @@ public sealed partial class DataManager
         if (record.userName == "") record.userName = "Player_" + scene.random.Range(100000, 9999999).ToString(CultureInfo.InvariantCulture);
         language = record.userLanguage;
         upInfos = ReadUpgrades(language);
-        // The ship-upgrade panel, skills, equipment, the planet map and the social login build their screens here, in that order.
+        ShipUpgradeManager.shipUpgrade?.GetTheTiers();
+        ShipUpgradeManager.shipUpgrade?.FillShipUpgrades(0);
+        // Skills, equipment, the planet map and the social login build their screens here, in that order.
         StartCoroutine(PayUserCashPerSecond());
         SetTheLanguageSelectedInSetting();
     }

@@ -1,16 +1,195 @@
+using System.Collections;
+using Orbivant.Data;
+using Orbivant.Economy;
+using Orbivant.Field;
 using Orbivant.Platform;
+using Orbivant.Shell;
 
 namespace Orbivant.Progression;
 
-/// <summary>The ship-upgrade panel; its rows come later, for now it only remembers what it was asked to show.</summary>
+/// <summary>
+/// The ship-upgrade panel: two rows per reached tier, sold level by level, and the tier button that sells the next ship.
+/// A row built from <see cref="buttonUpgrades"/> has, by child position: 0 the icon frame with the icon as its child 0,
+/// 1 the title, 2 the description, 3 the level, 4 the buy button, whose text is the price.
+/// </summary>
 public sealed class ShipUpgradeManager : Component
 {
+    public const float RowHeight = 221.178f;
+    public const int LevelDiscount = 5, TierDiscount = 10;
+    const int Title = 1, Description = 2, Level = 3, Buy = 4;
+
     public static ShipUpgradeManager? shipUpgrade;
 
-    /// <summary>Position in the record's upgrade list from which the rows were last asked to be rebuilt.</summary>
-    public int fillStartIndex;
+    public Prefab? buttonUpgrades;
+    public GameObject? holderUpgrades;
+    public GameObject? spaceshipPlace;
+    public string[] shipIcons = [];
+    public Prefab[] shipModels = [];
+    public GameObject? particleSys;
+    public Button? ButtonTier;
+    public GameObject? shipUpgradeWhitePanel;
+    public string allTiersString = "[]";
+    public TierClass[] allTeirs = [];
+    public int currentTier;
 
     protected internal override void Awake() => shipUpgrade = this;
 
-    public void FillShipUpgrades(int startIndex) => fillStartIndex = startIndex;
+    static UserClass User => DataManager.data!.GlobalUserClass!;
+    static HugeNumber Cash => HugeNumber.Parse(User.userCash!);
+
+    protected internal override void Update()
+    {
+        if (DataManager.data?.GlobalUserClass != null) SetTierButtonInteractable();
+    }
+
+    public void GetTheTiers()
+    {
+        currentTier = User.shipTier;
+        PlaceShip(currentTier);
+        allTeirs = RecordJson.ReadArray<TierClass>(allTiersString);
+    }
+
+    /// <summary>Appends the rows of list entries <paramref name="tierIndex"/> to the last one of the current tier.</summary>
+    public void FillShipUpgrades(int tierIndex)
+    {
+        currentTier = User.shipTier;
+        for (var k = tierIndex; k <= 2 * currentTier + 1; k++) AppendRow(k, User.shipUpgrades[k]);
+        SetHolderHeight();
+    }
+
+    void AppendRow(int k, UpgradesInfo upgrade)
+    {
+        var row = scene.Instantiate(buttonUpgrades!, holderUpgrades!);
+        var rect = row.GetComponent<RectTransform>()!;
+        rect.anchoredPosition = rect.anchoredPosition with { Y = -k * RowHeight };
+        ShowHeading(row, k, upgrade);
+        var button = BuyButton(row);
+        button.gameObject.name = "BuyUpgrade" + k;
+        button.interactable = false;
+        if (upgrade.priceIndex < upgrade.allPriceIndex)
+        {
+            PriceText(row).text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, upgrade.priceIndex)));
+            LevelText(row).text = "Lv " + upgrade.priceIndex;
+            button.onClick.RemoveAllListeners();
+            button.onClick.AddListener(() => SingleButtonUpgrade(k, button));
+        }
+        else ShowMax(row);
+    }
+
+    public void SingleButtonUpgrade(int index, Button button)
+    {
+        var user = User;
+        user.questUpgradeCount += 1;
+        var upgrade = user.shipUpgrades[index];
+        var n = upgrade.priceIndex;
+        var price = LevelPrice(upgrade, n);
+        var row = button.gameObject.Parent!;
+        ShowHeading(row, index, upgrade);
+        DataManager.data!.BuyShipUpgrade(index, price);
+        // At the last price the per-frame check shows the maximum from the next frame on.
+        if (n < upgrade.upgradesPrice.Count - 1)
+        {
+            LevelText(row).text = "Lv " + (n + 1);
+            PriceText(row).text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, n + 1)));
+        }
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(() => SingleButtonUpgrade(index, button));
+        soundManager.sound?.Play("purchase");
+    }
+
+    public void SetTierButtonInteractable()
+    {
+        var tierButton = ButtonTier!;
+        if (User.shipTier > 13)
+        {
+            TierText(0).text = "Max Ship Level";
+            TierText(1).text = "Reached";
+            tierButton.interactable = false;
+            return;
+        }
+        var price = HugeNumber.Parse(TierPrice(currentTier + 1));
+        TierText(1).text = MoneyNaming.shortNotation(price) + "$";
+        tierButton.interactable = Cash >= price;
+    }
+
+    public void ShipTierControl()
+    {
+        var t = User.shipTier + 1;
+        var price = TierPrice(t);
+        if (Cash < HugeNumber.Parse(price)) return;
+        currentTier = t;
+        DataManager.data!.OpenNewTier(t, price);
+        if (shipUpgradeWhitePanel != null)
+        {
+            shipUpgradeWhitePanel.SetActive(true);
+            shipUpgradeWhitePanel.GetComponent<Animator>()?.SetTrigger("play");
+        }
+        ReplaceShip(t);
+        soundManager.sound?.Play("tier");
+    }
+
+    /// <summary>After Return to Earth has reset the record to tier 0: the two first rows and the first ship again.</summary>
+    public void ShipReturnToEarth()
+    {
+        foreach (var row in holderUpgrades!.Children) scene.Destroy(row);
+        ReplaceShip(0);
+        FillShipUpgrades(0);
+        StartCoroutine(ResizeAfterRemoval());
+    }
+
+    // Removed rows leave the list only at the end of the frame.
+    IEnumerator ResizeAfterRemoval()
+    {
+        yield return new WaitForSeconds(0.1f);
+        SetHolderHeight();
+    }
+
+    void SetHolderHeight()
+    {
+        var rect = holderUpgrades!.GetComponent<RectTransform>()!;
+        rect.sizeDelta = rect.sizeDelta with { Y = holderUpgrades.ChildCount * RowHeight };
+    }
+
+    void ReplaceShip(int tier)
+    {
+        foreach (var model in spaceshipPlace!.Children) scene.Destroy(model);
+        PlaceShip(tier);
+    }
+
+    void PlaceShip(int tier)
+    {
+        var model = scene.Instantiate(shipModels[tier], spaceshipPlace!);
+        var switcher = particleSys?.GetComponent<SetMeteorParentActive>();
+        if (switcher == null) return;
+        switcher.thrusterIdle = model.GetChild(0);
+        switcher.thrusterTravel = model.GetChild(1);
+    }
+
+    void ShowHeading(GameObject row, int k, UpgradesInfo upgrade)
+    {
+        RowText(row, Title).text = upgrade.upgradeName ?? "";
+        RowText(row, Description).text = upgrade.upgrageInfo ?? "";
+        row.GetChild(0).GetChild(0).GetComponent<Image>()!.sprite = shipIcons[k];
+    }
+
+    string TierPrice(int tier) => UpgradesManager.upgradesManager!.ShipTierDiscount(allTeirs[tier].tierPrice!, TierDiscount);
+
+    Text TierText(int child) => ButtonTier!.gameObject.GetChild(child).GetComponent<Text>()!;
+
+    // ---- a row's parts, shared with the per-frame check ----
+
+    internal static string LevelPrice(UpgradesInfo upgrade, int level) =>
+        UpgradesManager.upgradesManager!.ShipTierDiscount(upgrade.upgradesPrice[level], LevelDiscount);
+
+    internal static void ShowMax(GameObject row)
+    {
+        PriceText(row).text = "MAX";
+        LevelText(row).text = "Lv MAX";
+    }
+
+    internal static Button BuyButton(GameObject row) => row.GetChild(Buy).GetComponent<Button>()!;
+    internal static Text PriceText(GameObject row) => row.GetChild(Buy).GetComponentInChildren<Text>()!;
+    internal static Text LevelText(GameObject row) => RowText(row, Level);
+    internal static Text DescriptionText(GameObject row) => RowText(row, Description);
+    static Text RowText(GameObject row, int child) => row.GetChild(child).GetComponent<Text>()!;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbivant.Data;
 using Orbivant.Field;
 using Orbivant.Platform;
 
@@ -17,8 +18,10 @@ public sealed class FieldBuilder
     }
 
     public GameObject meteorLayer = null!, spawnerGroup = null!, collectionPoint = null!, valueLayer = null!;
-    public GameObject bladeObject = null!, spaceshipPlace = null!, shipModel = null!;
+    public GameObject bladeObject = null!, spaceshipPlace = null!;
     public GameObject[] quads = Array.Empty<GameObject>();
+    /// <summary>One ship model per tier; the ship-upgrade panel places the one of the player's tier.</summary>
+    public Prefab[] shipModels = Array.Empty<Prefab>();
     public List<Prefab> meteorTemplates = new();
     public Prefab valueText = null!;
 
@@ -132,22 +135,23 @@ public sealed class FieldBuilder
     {
         spaceshipPlace = scene.CreateObject("SpaceshipPlace", field);
         spaceshipPlace.position = FieldSettings.V(settings.ship.position);
-        shipModel = ShipModel(0);
+        shipModels = Enumerable.Range(0, ContentCatalog.TierCount).Select(ShipModel).ToArray();
     }
 
-    /// <summary>A ship model: its first child is the idle thruster, its second the travel thruster.</summary>
-    public GameObject ShipModel(int tier)
+    /// <summary>A ship model template: its first child is the idle thruster, its second the travel thruster.</summary>
+    public Prefab ShipModel(int tier)
     {
         var size = settings.ship.size;
-        var model = scene.CreateObject("Ship" + tier, spaceshipPlace);
-        var idle = scene.CreateObject("ThrusterIdle", model);
-        idle.localPosition = new Vector3(0, -size * 0.52f, 0);
-        Sprite(idle, "thrusterIdle", new Vector2(size * 0.35f, size * 0.45f), 19);
-        var travel = scene.CreateObject("ThrusterTravel", model, active: false);
-        travel.localPosition = new Vector3(0, -size * 0.85f, 0);
-        Sprite(travel, "thrusterTravel", new Vector2(size * 0.45f, size * 1.1f), 19);
-        Sprite(model, "ship" + tier, new Vector2(size, size), 20);
-        return model;
+        return new Prefab("Ship" + tier, model =>
+        {
+            var idle = model.scene.CreateObject("ThrusterIdle", model);
+            idle.localPosition = new Vector3(0, -size * 0.52f, 0);
+            Sprite(idle, "thrusterIdle", new Vector2(size * 0.35f, size * 0.45f), 19);
+            var travel = model.scene.CreateObject("ThrusterTravel", model, active: false);
+            travel.localPosition = new Vector3(0, -size * 0.85f, 0);
+            Sprite(travel, "thrusterTravel", new Vector2(size * 0.45f, size * 1.1f), 19);
+            Sprite(model, "ship" + tier, new Vector2(size, size), 20);
+        });
     }
 
     static SpriteRenderer Sprite(GameObject go, string key, Vector2 size, int order)

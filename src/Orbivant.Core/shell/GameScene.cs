@@ -35,8 +35,6 @@ public static class GameScene
 
         var switcher = managers.AddComponent<SetMeteorParentActive>();
         switcher.meteorParent = field.meteorLayer;
-        switcher.thrusterIdle = field.shipModel.GetChild(0);
-        switcher.thrusterTravel = field.shipModel.GetChild(1);
         switcher.quad = field.quads.Length > 1 ? field.quads[1] : null;
         switcher.quad1 = field.quads.Length > 2 ? field.quads[2] : null;
         switcher.quadBackground = field.quads.Length > 0 ? field.quads[0] : null;
@@ -44,9 +42,7 @@ public static class GameScene
         switcher.whitePanel = hud.whitePanel;
         switcher.blades = field.bladeObject;
 
-        var startUp = managers.AddComponent<StartUpAnimation>();
-        startUp.switcher = switcher;
-        startUp.ship = field.spaceshipPlace;
+        new UpgradePanelBuilder(scene, hud, field).Build(managers, catalog.allTiersString);
 
         var dataObject = scene.CreateObject("DataManager");
         var data = dataObject.AddComponent<DataManager>();
@@ -56,6 +52,10 @@ public static class GameScene
         data.PanelAway = hud.panelAway;
         data.bladeIn = field.bladeObject;
         hud.Connect(data, field.bladeObject);
+        // The opening starts after the data manager has placed the ship of the player's tier.
+        var startUp = dataObject.AddComponent<StartUpAnimation>();
+        startUp.switcher = switcher;
+        startUp.ship = field.spaceshipPlace;
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;

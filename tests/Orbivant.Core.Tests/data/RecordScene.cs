@@ -47,7 +47,8 @@ public sealed class RecordScene
         rules = managers.AddComponent<UpgradesManager>();
         managers.AddComponent<PlanetsUpgradeManager>().allPlanets = PlanetCatalog;
         managers.AddComponent<SpaceGalleryManager>().allAsteroid = AsteroidCatalog;
-        managers.AddComponent<ShipUpgradeManager>();
+        // No upgrade panel here; one left over from an earlier game scene must not be asked to grow.
+        ShipUpgradeManager.shipUpgrade = null;
         managers.AddComponent<RightPanelRewards>();
         medalPanel = BuildMedalPanel();
         scene.EndBuild();

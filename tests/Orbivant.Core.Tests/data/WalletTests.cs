@@ -60,7 +60,7 @@ public class WalletTests
         Assert.Same(game.data.upInfos[6], game.user.shipUpgrades[6]);
         Assert.Same(game.data.upInfos[7], game.user.shipUpgrades[7]);
         Assert.Equal((0, 0), (game.user.shipUpgrades[6].priceIndex, game.user.shipUpgrades[7].priceIndex));
-        Assert.Equal((3, "600000", 6), (game.user.shipTier, game.user.userCash, ShipUpgradeManager.shipUpgrade!.fillStartIndex));
+        Assert.Equal((3, "600000"), (game.user.shipTier, game.user.userCash));
     }
 
     [Fact]
