@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Orbivant.Online;
 using Orbivant.Platform;
+using Orbivant.Progression;
 
 namespace Orbivant.Data;
 
@@ -37,6 +38,7 @@ public sealed partial class DataManager
         language = record.userLanguage;
         upInfos = ReadUpgrades(language);
         // The ship-upgrade panel, skills, equipment, the planet map and the social login build their screens here, in that order.
+        PlanetsUpgradeManager.planetUp?.FillInPlanet();
         StartCoroutine(PayUserCashPerSecond());
         SetTheLanguageSelectedInSetting();
     }
