@@ -81,12 +81,12 @@ public sealed class AsteroidBuilder
         var width = settings.healthBarWidth;
         var frame = bar.AddComponent<SpriteRenderer>();
         frame.sprite = "bar";
-        frame.size = new Vector2(width + 0.08f, 0.2f);
+        frame.size = new Vector2(width + 0.1f, 0.26f);
         frame.sortingOrder = 30;
         var fill = scene.CreateObject("barFill", bar).AddComponent<SpriteRenderer>();
-        fill.sprite = "barFill";
-        fill.color = new Color(1f, 0.42f, 0.32f, 1f);
-        fill.size = new Vector2(width, 0.13f);
+        fill.sprite = "white";
+        fill.color = new Color(1f, 0.3f, 0.26f, 1f);
+        fill.size = new Vector2(width, 0.14f);
         fill.sortingOrder = 31;
         var health = bar.AddComponent<AsteroidHealthBar>();
         health.fill = fill;
@@ -108,13 +108,13 @@ public sealed class AsteroidBuilder
         var effect = scene.CreateObject("BurstParticles", burst).AddComponent<ParticleEffect>();
         effect.sprite = "particle";
         effect.sortingOrder = 40;
-        effect.burstCount = 70;
+        effect.burstCount = 90;
         effect.emissionRate = 0;
         effect.duration = 0.1f;
         effect.lifetime = 0.9f;
         effect.startSize = 0.32f;
         effect.startSpeed = 2.6f;
-        effect.shapeRadius = 0.5f;
+        effect.shapeRadius = 0.7f;
         return burst;
     }
 }

@@ -21,7 +21,7 @@ public sealed class MapBuilder
 
     public void Build(PlanetsUpgradeManager manager, PlanetsInfo[] planets)
     {
-        var screen = new ScrollPanel(hud.gameplayUI, "Map", "Star Map", "Travel on to find richer meteors", blade);
+        var screen = new ScrollPanel(hud.gameplayUI, "Map", "Star Map", "Each planet brings richer meteors", blade);
         var holder = screen.content.gameObject;
         screen.content.sizeDelta = new Vector2(0, 2 * Padding + planets.Length * RowHeight);
         ChainPath(holder, planets.Length);
@@ -80,11 +80,11 @@ public sealed class MapBuilder
 
     static GameObject ChainComplete(GameObject lastRow)
     {
-        var done = Ui.Rect(lastRow, "ChainComplete", new Vector2(0.5f, 0.5f), new Vector2(TextX - 5, -38), new Vector2(290, 50), active: false);
+        var done = Ui.Rect(lastRow, "ChainComplete", new Vector2(0.5f, 0.5f), new Vector2(TextX - 12, -38), new Vector2(260, 50), active: false);
         Ui.Picture(done, "panel", new Color(0.3f, 0.24f, 0.08f, 0.95f));
-        var tick = Ui.Rect(done, "ChainCompleteIcon", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(34, 34));
+        var tick = Ui.Rect(done, "ChainCompleteIcon", new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(32, 32));
         Ui.Picture(tick, "check", Color.white);
-        Ui.Label(done, "ChainCompleteText", "All planets reached", 23, new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(230, 40), bold: true, color: Ui.Gold);
+        Ui.Label(done, "ChainCompleteText", "All planets reached", 22, new Vector2(0.5f, 0.5f), new Vector2(18, 0), new Vector2(200, 40), bold: true, color: Ui.Gold);
         return done;
     }
 }

@@ -20,7 +20,7 @@ public sealed class ScrollPanel
     public ScrollPanel(GameObject parent, string name, string title, string caption, GameObject blade)
     {
         this.blade = blade;
-        panel = Ui.Dimmer(parent, "Panel" + name);
+        panel = Ui.Dimmer(parent, "Panel" + name, alpha: 0.88f);
         panel.GetComponent<RectTransform>()!.Stretch(0, 0, 0, TopInset);
         var card = Ui.Stretch(panel, name + "Card");
         card.GetComponent<RectTransform>()!.Stretch(12, 14, 12, 6);
