@@ -103,7 +103,8 @@ public sealed partial class DataManager
         record.shipUpgrades.Add(upInfos[0]);
         record.shipUpgrades.Add(upInfos[1]);
         record.userPlanet = 0;
-        // The planet map joins here (TurnOffCurrentPlanetShip, FillInPlanet), before the ship.
+        Progression.PlanetsUpgradeManager.planetUp?.TurnOffCurrentPlanetShip();
+        Progression.PlanetsUpgradeManager.planetUp?.FillInPlanet();
         Progression.ShipUpgradeManager.shipUpgrade?.ShipReturnToEarth();
     }
 

@@ -39,7 +39,8 @@ public sealed partial class DataManager
         upInfos = ReadUpgrades(language);
         ShipUpgradeManager.shipUpgrade?.GetTheTiers();
         ShipUpgradeManager.shipUpgrade?.FillShipUpgrades(0);
-        // Skills, equipment, the planet map and the social login build their screens here, in that order.
+        // Skills and equipment build their screens here, before the planet map; the social login after it.
+        PlanetsUpgradeManager.planetUp?.FillInPlanet();
         StartCoroutine(PayUserCashPerSecond());
         SetTheLanguageSelectedInSetting();
     }

@@ -11,6 +11,7 @@ public sealed class FieldSettings
     public float[] cameraRest = { 0, 0, -13 };
     public float[] collectionPoint = { 0, 4 };
     public MeteorSettings meteor = new();
+    public AsteroidSettings asteroid = new();
     public SpawnerSettings[] spawners = Array.Empty<SpawnerSettings>();
     public BladeSettings blade = new();
     public BarrierSettings[] barriers = Array.Empty<BarrierSettings>();
@@ -24,6 +25,17 @@ public sealed class FieldSettings
     {
         public float spriteSize = 4, templateScale = 0.18f, colliderSize = 2.4f, minSpeed = 1, maxSpeed = 2, speedC = 1.5f;
         public string[] sprites = Array.Empty<string>();
+    }
+
+    public sealed class AsteroidSettings
+    {
+        public float spriteSize = 1.6f, colliderSize = 1.3f, minSpeed = 0.3f, maxSpeed = 0.45f;
+        public string[] sprites = Array.Empty<string>();
+        /// <summary>Smoke colour of each asteroid as "rrggbb"; the burst takes it over.</summary>
+        public string[] smokeColors = Array.Empty<string>();
+        public float[] spawnPoint = { -3.3f, 0 };
+        public float[] maxPos = { 0, 3 };
+        public float moveSpeed = 0.3f, healthBarWidth = 1.4f;
     }
 
     public sealed class SpawnerSettings

@@ -7,7 +7,7 @@ using Orbivant.Shell;
 namespace Orbivant.Field;
 
 /// <summary>The swipe blade: follows the pointer while it is held and handles whatever its circle touches.</summary>
-public sealed class blade : Component
+public sealed partial class blade : Component
 {
     public static blade? Blade;
 
@@ -76,7 +76,7 @@ public sealed class blade : Component
         switch (target.tag)
         {
             case "meteor": MeteorCatch(target); break;
-            case "astroid": AsteroidHit?.Invoke(target); break;
+            case "astroid": AstroidHit(target); break;
             case "capsule": CapsuleCatch(target, 0); break;
             case "moneyCapsule": CapsuleCatch(target, 1); break;
             case "blackMaterCapsule": CapsuleCatch(target, 2); break;
@@ -87,8 +87,6 @@ public sealed class blade : Component
         }
     }
 
-    /// <summary>Set by the asteroid field when it exists; the blade only reports the touch.</summary>
-    public Action<GameObject>? AsteroidHit;
     /// <summary>Set by the capsule field when it exists.</summary>
     public Action<GameObject, int>? CapsuleCaught;
     /// <summary>Set by the tutorial when it runs.</summary>

@@ -12,6 +12,14 @@ public sealed class candyCollision : Component
     void Hit(GameObject other)
     {
         if (other.tag == "blade" || other.IsDestroyed) return;
+        if (other.tag == "astroid") AsteroidEscaped(other);
         scene.Destroy(other);
+    }
+
+    static void AsteroidEscaped(GameObject asteroid)
+    {
+        asteroid.GetComponent<AsteroidClass>()?.sliderHealth?.SetActive(false);
+        DeleteMeteorsOnAstroidTravel.deleteMeteorsOnAstroidTravel?.EnableSpawnerAfterTravel();
+        // The big-meteor power-up button becomes usable again here once power-ups exist.
     }
 }

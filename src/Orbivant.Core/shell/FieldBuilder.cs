@@ -40,6 +40,9 @@ public sealed class FieldBuilder
         spawnerGroup = scene.CreateObject("Spawners", field);
         meteorLayer.AddComponent<DeleteMeteorsOnAstroidTravel>().Spawners = spawnerGroup;
         foreach (var s in settings.spawners) Spawner(s);
+        // In the spawner group, so belts pause with the single meteors and start afresh after.
+        var belts = scene.CreateObject("BeltSpawManager", spawnerGroup).AddComponent<BeltSpawManager>();
+        foreach (var s in settings.spawners) belts.spanwer.Add(spawnerGroup.Find(s.name)!);
         Ship(field);
         Blade(field);
         foreach (var b in settings.barriers) Barrier(field, b);

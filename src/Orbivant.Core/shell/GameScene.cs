@@ -25,8 +25,11 @@ public static class GameScene
         var field = new FieldBuilder(scene, content.field);
         field.Build();
         var idleSpawn = CaptainBuilder.Build(scene, content.field.captain, field.meteorLayer.Parent!);
+        new AsteroidBuilder(scene, content.field, field).Build();
         var hud = new HudBuilder(scene);
         hud.Build();
+        new MapBuilder(hud, field.bladeObject).Build(managers.GetComponent<PlanetsUpgradeManager>()!, catalog.planets);
+        new GalleryBuilder(hud, field.bladeObject).Build(managers.GetComponent<SpaceGalleryManager>()!, catalog.planets.Length, catalog.asteroids.Length);
 
         var ui = hud.canvas.AddComponent<UIManager>();
         ui.totalMoneytext = hud.totalMoneytext;

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using Orbivant.Field;
+using Orbivant.Platform;
+
+namespace Orbivant.Shell;
+
+/// <summary>Builds the asteroid side of the field: templates, spawn point, health bar, burst, damage numbers and the camera shake.</summary>
+public sealed class AsteroidBuilder
+{
+    readonly Scene scene;
+    readonly FieldSettings.AsteroidSettings settings;
+    readonly FieldBuilder field;
+
+    public AsteroidBuilder(Scene scene, FieldSettings settings, FieldBuilder field)
+    {
+        this.scene = scene;
+        this.settings = settings.asteroid;
+        this.field = field;
+    }
+
+    public void Build()
+    {
+        var root = field.meteorLayer.Parent!;
+        var spawnPoint = scene.CreateObject("AsteroidSpawnPoint", root);
+        spawnPoint.position = FieldSettings.V(settings.spawnPoint);
+        var sweep = spawnPoint.AddComponent<AstroidSpawnerMovement>();
+        sweep.MaxPos = FieldSettings.V(settings.maxPos);
+        sweep.MoveSpeed = settings.moveSpeed;
+        var spawner = scene.CreateObject("AsteroidSpawner", root).AddComponent<bigMeteorSpawning>();
+        spawner.spawner = scene.CreateObject("Asteroids", root);
+        spawner.spawners.Add(spawnPoint);
+        spawner.healthBar = HealthBar(root);
+        for (var i = 0; i < settings.sprites.Length; i++) spawner.bigMeteor.Add(Template(i));
+        var b = field.bladeObject.GetComponent<blade>()!;
+        b.astroidDamageText = DamageText();
+        b.astroidParticle = BurstEffect(root);
+        scene.Find("Main Camera")!.AddComponent<cameraShake>();
+    }
+
+    Prefab Template(int index) => new("Asteroid" + index, go =>
+    {
+        go.tag = "astroid";
+        go.AddComponent<AsteroidClass>().asteroidIndex = index;
+        var movement = go.AddComponent<bigMeteorMovment>();
+        movement.minSpeed = settings.minSpeed;
+        movement.maxSpeed = settings.maxSpeed;
+        go.AddComponent<BoxCollider>().size = new Vector2(settings.colliderSize, settings.colliderSize);
+        var sprite = scene.CreateObject("Sprite", go).AddComponent<SpriteRenderer>();
+        sprite.sprite = settings.sprites[index];
+        sprite.size = new Vector2(settings.spriteSize, settings.spriteSize);
+        sprite.sortingOrder = 15;
+        Smoke(scene.CreateObject("Smoke", go), SmokeColour(index));
+    });
+
+    static void Smoke(GameObject go, Color colour)
+    {
+        var smoke = go.AddComponent<ParticleEffect>();
+        smoke.sprite = "smoke";
+        smoke.sortingOrder = 16;
+        smoke.startColor = colour;
+        smoke.colorOverLifetime = new Gradient((0f, Color.white.WithAlpha(0.85f)), (1f, Color.white.WithAlpha(0f)));
+        smoke.looping = true;
+        smoke.emissionRate = 22;
+        smoke.lifetime = 1.3f;
+        smoke.startSpeed = 0.35f;
+        smoke.shapeRadius = 0.4f;
+        smoke.gravity = -0.25f;
+    }
+
+    Color SmokeColour(int index)
+    {
+        if (index >= settings.smokeColors.Length) return new Color(0.6f, 0.6f, 0.6f, 1f);
+        var rgb = int.Parse(settings.smokeColors[index], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        return new Color(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, 1f);
+    }
+
+    GameObject HealthBar(GameObject root)
+    {
+        var bar = scene.CreateObject("AsteroidHealthBar", root, active: false);
+        var width = settings.healthBarWidth;
+        var frame = bar.AddComponent<SpriteRenderer>();
+        frame.sprite = "bar";
+        frame.size = new Vector2(width + 0.1f, 0.26f);
+        frame.sortingOrder = 30;
+        var fill = scene.CreateObject("barFill", bar).AddComponent<SpriteRenderer>();
+        fill.sprite = "white";
+        fill.color = new Color(1f, 0.3f, 0.26f, 1f);
+        fill.size = new Vector2(width, 0.14f);
+        fill.sortingOrder = 31;
+        var health = bar.AddComponent<AsteroidHealthBar>();
+        health.fill = fill;
+        health.width = width;
+        return bar;
+    }
+
+    static Prefab DamageText() => new("AsteroidDamageText", go =>
+    {
+        var text = go.AddComponent<WorldText>();
+        text.fontSize = 0.6f;
+        text.sortingOrder = 110;
+        go.AddComponent<DestroyTextAnimation>();
+    });
+
+    GameObject BurstEffect(GameObject root)
+    {
+        var burst = scene.CreateObject("AsteroidBurst", root);
+        var effect = scene.CreateObject("BurstParticles", burst).AddComponent<ParticleEffect>();
+        effect.sprite = "particle";
+        effect.sortingOrder = 40;
+        effect.burstCount = 90;
+        effect.emissionRate = 0;
+        effect.duration = 0.1f;
+        effect.lifetime = 0.9f;
+        effect.startSize = 0.32f;
+        effect.startSpeed = 2.6f;
+        effect.shapeRadius = 0.7f;
+        return burst;
+    }
+}

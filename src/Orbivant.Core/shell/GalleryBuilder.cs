@@ -1,0 +1,108 @@
+using System.Numerics;
+using Orbivant.Data;
+using Orbivant.Platform;
+using Orbivant.Progression;
+
+namespace Orbivant.Shell;
+
+/// <summary>Builds the space gallery opened from the bottom bar: a grid of meteor cells, then one of asteroid cells.</summary>
+public sealed class GalleryBuilder
+{
+    const int Columns = 3;
+    const float CellWidth = 150, ColumnStep = 160, MeteorRow = 200, AsteroidRow = 222, Heading = 64;
+
+    static readonly Color CellTint = new(0.16f, 0.22f, 0.44f, 0.95f);
+
+    readonly HudBuilder hud;
+    readonly GameObject blade;
+
+    public GalleryBuilder(HudBuilder hud, GameObject blade)
+    {
+        this.hud = hud;
+        this.blade = blade;
+    }
+
+    public void Build(SpaceGalleryManager manager, int meteorKinds, int asteroidKinds)
+    {
+        var screen = new ScrollPanel(hud.gameplayUI, "Gallery", "Space Gallery", "Catch every meteor, break every asteroid", blade);
+        var content = screen.content.gameObject;
+        var meteorsTop = Heading;
+        var asteroidsTop = meteorsTop + Rows(meteorKinds) * MeteorRow + Heading;
+        screen.content.sizeDelta = new Vector2(0, asteroidsTop + Rows(asteroidKinds) * AsteroidRow + 16);
+        Section(content, "MeteorsHeading", "Meteors", meteorsTop);
+        Section(content, "AsteroidsHeading", "Asteroids", asteroidsTop);
+        manager.meteorGalleryHolder = Ui.Stretch(content, "meteorGalleryHolder");
+        for (var s = 0; s < meteorKinds; s++) MeteorCell(manager.meteorGalleryHolder, s, CellCentre(s, meteorsTop, MeteorRow));
+        manager.astroidGalleryHolder = Ui.Stretch(content, "astroidGalleryHolder");
+        for (var s = 0; s < asteroidKinds; s++) AsteroidCell(manager.astroidGalleryHolder, s, CellCentre(s, asteroidsTop, AsteroidRow));
+        hud.buttonGallery.onClick.AddListener(() =>
+        {
+            manager.FillSpaceGallery();
+            screen.subtitle.text = $"Collected {Collected(manager)} of {meteorKinds + asteroidKinds}";
+            screen.ScrollTo(0);
+            screen.Open();
+        });
+    }
+
+    static int Collected(SpaceGalleryManager manager)
+    {
+        var gallery = DataManager.data!.GlobalUserClass!.spaceGalley;
+        var asteroids = manager.allInAstroid.Take(manager.astroidGalleryHolder!.ChildCount);
+        return gallery.Take(manager.meteorGalleryHolder!.ChildCount).Count(g => g.galleryCount >= 1)
+               + asteroids.Count(a => gallery[a.asteroidIndex].galleryCount >= 1);
+    }
+
+    static int Rows(int cells) => (cells + Columns - 1) / Columns;
+
+    static Vector2 CellCentre(int s, float top, float rowHeight) =>
+        new((s % Columns - 1) * ColumnStep, -(top + (s / Columns) * rowHeight + rowHeight / 2));
+
+    static void Section(GameObject content, string name, string title, float top) =>
+        Ui.Label(content, name, title, 28, new Vector2(0.5f, 1), new Vector2(0, -(top - Heading / 2)), new Vector2(460, 40), bold: true, color: Ui.Gold);
+
+    static GameObject Cell(GameObject holder, string name, Vector2 at, float height)
+    {
+        var cell = Ui.Rect(holder, name, new Vector2(0.5f, 1), at, new Vector2(CellWidth, height - 10));
+        Ui.Picture(cell, "panel", CellTint, raycast: true);
+        var status = Ui.Rect(cell, name + "Status", new Vector2(1, 1), new Vector2(-22, -22), new Vector2(28, 28));
+        Ui.Picture(status, "lock", Color.white);
+        return cell;
+    }
+
+    static void MeteorCell(GameObject holder, int s, Vector2 at)
+    {
+        var cell = Cell(holder, "MeteorCell" + s, at, MeteorRow);
+        Ui.Label(cell, "MeteorName" + s, "", 19, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(138, 28), bold: true);
+        Amount(cell, "MeteorValue" + s, "icon_cash", 24);
+        Picture(cell, "MeteorPicture" + s, "meteor" + s, -66);
+    }
+
+    static void AsteroidCell(GameObject holder, int s, Vector2 at)
+    {
+        var cell = Cell(holder, "AsteroidCell" + s, at, AsteroidRow);
+        var medals = Ui.Label(cell, "AsteroidMedals" + s, "", 20, new Vector2(0, 1), new Vector2(54, -22), new Vector2(40, 26), TextAlign.Left, bold: true, color: Ui.Gold);
+        Icon(medals.gameObject, "icon_medal", 24);
+        Ui.Label(cell, "AsteroidName" + s, "", 19, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(138, 28), bold: true);
+        Amount(cell, "AsteroidReward" + s, "icon_cash", 24);
+        Picture(cell, "AsteroidPicture" + s, "asteroid" + s, -84);
+    }
+
+    // The amount exactly as the catalog stores it, behind its currency icon.
+    static void Amount(GameObject cell, string name, string icon, float y)
+    {
+        var text = Ui.Label(cell, name, "", 18, new Vector2(0.5f, 0), new Vector2(14, y), new Vector2(106, 24), TextAlign.Left, color: Ui.Gold);
+        Icon(text.gameObject, icon, 22);
+    }
+
+    static void Icon(GameObject label, string sprite, float size)
+    {
+        var icon = Ui.Rect(label, label.name + "Icon", new Vector2(0, 0.5f), new Vector2(-size / 2 - 4, 0), new Vector2(size, size));
+        Ui.Picture(icon, sprite, Color.white);
+    }
+
+    static void Picture(GameObject cell, string name, string sprite, float y)
+    {
+        var picture = Ui.Rect(cell, name, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(112, 112));
+        Ui.Picture(picture, sprite, Color.white);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Orbivant.Platform;
+
+namespace Orbivant.Shell;
+
+/// <summary>
+/// A screen of the bottom bar: a card below the currency bar with a title, a close button and a scrolling
+/// column. The blade rests while it is open, so a press on the card never swipes the field.
+/// </summary>
+public sealed class ScrollPanel
+{
+    // The currency bar stays in view above the card.
+    const float TopInset = 112;
+
+    public readonly GameObject panel;
+    public readonly RectTransform content;
+    public readonly Text subtitle;
+    readonly GameObject blade;
+
+    public ScrollPanel(GameObject parent, string name, string title, string caption, GameObject blade)
+    {
+        this.blade = blade;
+        panel = Ui.Dimmer(parent, "Panel" + name, alpha: 0.88f);
+        panel.GetComponent<RectTransform>()!.Stretch(0, 0, 0, TopInset);
+        var card = Ui.Stretch(panel, name + "Card");
+        card.GetComponent<RectTransform>()!.Stretch(12, 14, 12, 6);
+        Ui.Picture(card, "panel", CardTint, raycast: true);
+        Ui.Label(card, name + "Title", title, 38, new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(340, 52), bold: true, color: Ui.Accent);
+        subtitle = Ui.Label(card, name + "Subtitle", caption, 20, new Vector2(0.5f, 1), new Vector2(0, -88), new Vector2(440, 28), color: Soft);
+        var close = Ui.Button(card, "Close" + name, "×", new Vector2(1, 1), new Vector2(-48, -46), new Vector2(62, 62), "buttonRed", 40);
+        close.onClick.AddListener(Close);
+        var view = Ui.Stretch(card, name + "View");
+        view.GetComponent<RectTransform>()!.Stretch(10, 12, 10, 112);
+        Ui.Picture(view, "white", Color.clear, raycast: true);
+        var column = Ui.Rect(view, name + "Content", new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        content = column.GetComponent<RectTransform>()!;
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        view.AddComponent<ScrollRect>().content = content;
+        Panels.PopUp(panel, card);
+    }
+
+    public static readonly Color Soft = new(0.72f, 0.8f, 0.95f, 1f);
+    // Nearly opaque: a whole screen of content reads poorly over the moving field.
+    static readonly Color CardTint = new(0.07f, 0.10f, 0.24f, 0.985f);
+
+    public float viewHeight => content.gameObject.Parent!.GetComponent<RectTransform>()!.rectSize.Y;
+
+    public void Open()
+    {
+        soundManager.sound?.playButtonSound();
+        blade.SetActive(false);
+        panel.SetActive(true);
+        panel.GetComponent<Animator>()!.SetTrigger("open");
+    }
+
+    public void Close()
+    {
+        soundManager.sound?.playButtonSound();
+        Panels.Close(panel, () => blade.SetActive(true));
+    }
+
+    /// <summary>Scrolls so that the point <paramref name="depth"/> pixels below the content's top sits mid-view.</summary>
+    public void ScrollTo(float depth)
+    {
+        var most = MathF.Max(0, content.rectSize.Y - viewHeight);
+        content.anchoredPosition = new Vector2(0, Math.Clamp(depth - viewHeight / 2, 0, most));
+    }
+}
