@@ -28,6 +28,8 @@ public static class GameScene
         new AsteroidBuilder(scene, content.field, field).Build();
         var hud = new HudBuilder(scene);
         hud.Build();
+        // The quick-upgrade button on the field is built first so the map and the gallery open over it.
+        new UpgradePanelBuilder(scene, hud, field).Build(managers, catalog.allTiersString);
         new MapBuilder(hud, field.bladeObject).Build(managers.GetComponent<PlanetsUpgradeManager>()!, catalog.planets);
         new GalleryBuilder(hud, field.bladeObject).Build(managers.GetComponent<SpaceGalleryManager>()!, catalog.planets.Length, catalog.asteroids.Length);
 
@@ -45,7 +47,6 @@ public static class GameScene
         switcher.whitePanel = hud.whitePanel;
         switcher.blades = field.bladeObject;
 
-        new UpgradePanelBuilder(scene, hud, field).Build(managers, catalog.allTiersString);
 
         var dataObject = scene.CreateObject("DataManager");
         var data = dataObject.AddComponent<DataManager>();
