@@ -24,12 +24,7 @@ public sealed class IdleSpanerManger : Component
         var interval = newTimeSpawn;
         while (true)
         {
-            var counter = 0f;
-            while (counter < interval)
-            {
-                counter += time.deltaTime;
-                yield return null;
-            }
+            yield return CountedWait.For(time, interval);
             var r = UpgradesManager.upgradesManager!.InstantiateTimeIdle(1.2f);
             if (r != 0) CatchOne();
             interval = MathF.Max(spawnTime - r, MinimumInterval);

@@ -59,12 +59,7 @@ public sealed class spawning : Component
         var interval = newTimeSpawn;
         while (true)
         {
-            var counter = 0f;
-            while (counter < interval)
-            {
-                counter += time.deltaTime;
-                yield return null;
-            }
+            yield return CountedWait.For(time, interval);
             ReleaseSingle();
             interval = MathF.Max(spawnTime - UpgradesManager.upgradesManager.InstantiateTime(1.2f), MinimumInterval);
         }
