@@ -77,36 +77,16 @@ public sealed partial class blade : Component
         {
             case "meteor": MeteorCatch(target); break;
             case "astroid": AstroidHit(target); break;
-            case "capsule": CapsuleCatch(target, 0); break;
-            case "moneyCapsule": CapsuleCatch(target, 1); break;
-            case "blackMaterCapsule": CapsuleCatch(target, 2); break;
-            case "tutorialMeteor":
-                target.GetComponent<meteorMovment>()?.CatchCandy("1", 0);
-                TutorialSwipeEnd?.Invoke();
-                break;
+            // Capsules and the tutorial's meteor join this table with their own components.
         }
-    }
-
-    /// <summary>Set by the capsule field when it exists.</summary>
-    public Action<GameObject, int>? CapsuleCaught;
-    /// <summary>Set by the tutorial when it runs.</summary>
-    public Action? TutorialSwipeEnd;
-    /// <summary>Set by the tutorial: it checks its prompts around every catch (counted before, and after).</summary>
-    public Action<bool>? TutorialPrompts;
-
-    void CapsuleCatch(GameObject capsule, int kind)
-    {
-        soundManager.sound?.playCapsuleSound();
-        CapsuleCaught?.Invoke(capsule, kind);
     }
 
     void MeteorCatch(GameObject meteor)
     {
         var record = DataManager.data.GlobalUserClass;
         if (record == null) return;
-        TutorialPrompts?.Invoke(true);
+        // The tutorial's prompts around the count join here when the tutorial exists.
         record.questMeteorCount++;
-        TutorialPrompts?.Invoke(false);
         if (electricZap != null)
         {
             electricZap.gameObject.position = meteor.position;
