@@ -39,7 +39,11 @@ public sealed partial class DataManager
         upInfos = ReadUpgrades(language);
         ShipUpgradeManager.shipUpgrade?.GetTheTiers();
         ShipUpgradeManager.shipUpgrade?.FillShipUpgrades(0);
-        // Skills and equipment build their screens here, before the planet map; the social login after it.
+        SkillUpgradeManager.skillUpgrade?.CheckForSkills();
+        SkillUpgradeManager.skillUpgrade?.PriceToUnlockNewSkill();
+        ShipUpgradeManager.shipUpgrade?.PricingSkills();
+        EquipUpgradeManager.equipManager?.CheckOpenEquipment();
+        EquipUpgradeManager.equipManager?.CheckOutsideEquipment();
         PlanetsUpgradeManager.planetUp?.FillInPlanet();
         StartCoroutine(PayUserCashPerSecond());
         SetTheLanguageSelectedInSetting();

@@ -128,6 +128,16 @@ public sealed class ShipUpgradeManager : Component
         soundManager.sound?.Play("tier");
     }
 
+    /// <summary>Every skill level costs 5 × (skill + 1) dark matter, doubling with each level; level 1 comes with the tier.</summary>
+    public void PricingSkills()
+    {
+        var skills = User.skillUpgrades;
+        for (var i = 0; i < skills.Count; i++)
+            skills[i].skillDarkPrice = [0, .. Enumerable.Range(1, 5).Select(level => 5 * (i + 1) << (level - 1))];
+        // The cards were drawn just before with the stored prices; their buttons must sell at the new ones.
+        SkillUpgradeManager.skillUpgrade?.CheckForSkills();
+    }
+
     /// <summary>After Return to Earth has reset the record to tier 0: the two first rows and the first ship again.</summary>
     public void ShipReturnToEarth()
     {

@@ -32,6 +32,8 @@ public static class GameScene
         new UpgradePanelBuilder(scene, hud, field).Build(managers, catalog.allTiersString);
         new MapBuilder(hud, field.bladeObject).Build(managers.GetComponent<PlanetsUpgradeManager>()!, catalog.planets);
         new GalleryBuilder(hud, field.bladeObject).Build(managers.GetComponent<SpaceGalleryManager>()!, catalog.planets.Length, catalog.asteroids.Length);
+        new SkillsPanelBuilder(scene, hud, field.bladeObject).Build(managers);
+        new EquipmentPanelBuilder(scene, hud, field.bladeObject).Build(managers, catalog.equipment[0].Length);
 
         var ui = hud.canvas.AddComponent<UIManager>();
         ui.totalMoneytext = hud.totalMoneytext;

@@ -13,6 +13,10 @@ public sealed class HudBuilder
     public Button claimAway = null!;
     /// <summary>The bottom bar's buttons that open the game's screens; each screen wires its own.</summary>
     public Button buttonUpgrades = null!, buttonMap = null!, buttonGallery = null!, buttonLyxp = null!;
+    /// <summary>The small buttons under the cash bar for the dark-matter screens.</summary>
+    public Button buttonSkills = null!, buttonEquipment = null!;
+    /// <summary>Room under those buttons for the worn items; made here so every screen opens over it.</summary>
+    public GameObject itemStrip = null!;
 
     public HudBuilder(Scene scene) => this.scene = scene;
 
@@ -25,6 +29,7 @@ public sealed class HudBuilder
         gameplayUI = Ui.Stretch(canvas, "gameplayUI", active: false);
         CurrencyBar();
         BottomBar();
+        DarkMatterButtons();
         whitePanel = Ui.Stretch(canvas, "whitePanel", active: false);
         var flash = Ui.Picture(whitePanel, "white", Color.white);
         Panels.Flash(whitePanel, flash);
@@ -54,6 +59,21 @@ public sealed class HudBuilder
         buttonMap = IconButton(bar, "ButtonMap", "icon_map", -65);
         buttonGallery = IconButton(bar, "ButtonGallery", "icon_gallery", 65);
         buttonLyxp = IconButton(bar, "ButtonLyxp", "icon_lyxp", 195);
+    }
+
+    void DarkMatterButtons()
+    {
+        buttonSkills = SmallButton("ButtonSkills", "icon_upgrade", 58);
+        buttonEquipment = SmallButton("ButtonEquipment", "box0", 146);
+        itemStrip = Ui.Rect(gameplayUI, "itemHolder", TopLeft, new Vector2(58, -210), new Vector2(80, 0));
+    }
+
+    Button SmallButton(string name, string icon, float x)
+    {
+        var button = Ui.Button(gameplayUI, name, "", TopLeft, new Vector2(x, -158), new Vector2(80, 80));
+        var picture = Ui.Rect(button.gameObject, name + "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(54, 54));
+        Ui.Picture(picture, icon, Color.white);
+        return button;
     }
 
     static Button IconButton(GameObject bar, string name, string icon, float x)

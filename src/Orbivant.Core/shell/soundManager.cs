@@ -28,4 +28,6 @@ public sealed class soundManager : Component
     public void playAsteroidDestructionSound() => Play("asteroidDestruction");
     public void playReturnSound() => Play("return");
     public void playButtonSound() => Play("button");
+    public void playItemEquipSound() => Play("claim");
+    public void playItemUnequipSound() => Play("button");
 }

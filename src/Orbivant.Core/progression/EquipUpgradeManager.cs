@@ -1,0 +1,314 @@
+using System.Collections;
+using System.Numerics;
+using Orbivant.Data;
+using Orbivant.Platform;
+using Orbivant.Shell;
+
+namespace Orbivant.Progression;
+
+/// <summary>
+/// Equipment cards: collected from boxes, obtained and levelled with cards and dark matter, worn in eight slots.
+/// Card e of <see cref="EquipHolder"/> is a button whose children are 0 the item image, 1 the count, 2 the level.
+/// Slot s of <see cref="equipedHolder"/> has the slot button as child 0, whose children are 0 the count, 1 the level,
+/// 2 the item image, 3 the lock cover. <see cref="panelEquipOrBuy"/> has 0 the name, 1 the upgrade button (0 caption,
+/// 1 price), 2 the equip button (0 caption), 3 the image's frame (0 the image), 4 the progress bar (0 fill, 1 count, 2 level), 5 the description.
+/// </summary>
+public sealed class EquipUpgradeManager : Component
+{
+    public const int Empty = 100, Locked = 200;
+    public const float IconStep = 78.3f;
+    const int BoxColumns = 4;
+    static readonly int[] SpotSlots = [4, 5], SpotPrices = [60, 80];
+    static readonly Color Short = Color.white, Enough = new(0.45f, 1f, 0.55f, 1f);
+
+    public static EquipUpgradeManager? equipManager;
+
+    public GameObject? EquipHolder, equipedHolder, panelEquipOrBuy;
+    public GameObject? externalIconPanel, itemHolder, cardParent;
+    /// <summary>The panel around <see cref="cardParent"/>, shown when a box is opened.</summary>
+    public GameObject? boxPanel;
+    public RectTransform? equipmentContentHolder;
+    public Prefab? iconTemplate, cardTemplate;
+    public string[] rewardIcon = [];
+    public Color[] rewardRarityColor = [];
+    public Color[] EquipmentStatus = [];
+    public string noneImage = "white";
+    public GameObject? blade;
+
+    protected internal override void Awake() => equipManager = this;
+
+    protected internal override void Update()
+    {
+        if (DataManager.data?.GlobalUserClass == null || equipedHolder == null) return;
+        for (var spot = 0; spot < SpotSlots.Length; spot++)
+            if (Slots[SpotSlots[spot]] == Locked)
+                equipedHolder.GetChild(SpotSlots[spot]).GetChild(0).GetComponent<Button>()!.interactable = User.userDarkMatter >= SpotPrices[spot];
+    }
+
+    static UserClass User => DataManager.data!.GlobalUserClass!;
+    static List<int> Slots => User.equipmentEquiped;
+    static bool Worn(EquipInfo item) => Slots.Contains(item.equipIndex);
+    static int HighestLevel(EquipInfo item) => item.equipCardAmount.Count - 1;
+    static int Needed(EquipInfo item) => item.equipCardAmount[item.equipUserLevel];
+    static bool EnoughCards(EquipInfo item) => item.equipCardOwned >= Needed(item);
+
+    public void CheckOpenEquipment()
+    {
+        var items = User.equipUpgrades;
+        for (var e = 0; e < items.Count && e < EquipHolder!.ChildCount; e++) ShowCard(EquipHolder.GetChild(e), items[e]);
+        CheckEquipEquipments();
+        StartCoroutine(FixUserItems());
+    }
+
+    void ShowCard(GameObject card, EquipInfo item)
+    {
+        var button = card.GetComponent<Button>()!;
+        var worn = Worn(item);
+        var count = ChildText(card, 1);
+        count.text = item.equipCardOwned + "/" + Needed(item);
+        ChildText(card, 2).text = "LV" + item.equipUserLevel;
+        card.GetComponent<Image>()!.color = EquipmentStatus[worn ? 2 : item.equipUserLevel > 0 ? 1 : 0];
+        if (item.equipUserLevel >= HighestLevel(item))
+        {
+            count.text = "MAX";
+            count.color = Short;
+            Rebind(button, () => EquipOrBuy(worn ? 3 : 1, item));
+            return;
+        }
+        if (item.equipCardOwned == 0 && item.equipUserLevel == 0)
+        {
+            button.interactable = false;
+            return;
+        }
+        count.color = EnoughCards(item) ? Enough : Short;
+        Rebind(button, () => PressCard(item));
+    }
+
+    void PressCard(EquipInfo item)
+    {
+        var worn = Worn(item);
+        if (!EnoughCards(item))
+        {
+            if (item.equipUserLevel > 0) EquipOrBuy(worn ? 3 : 1, item);
+            return;
+        }
+        EquipOrBuy(item.equipUserLevel == 0 ? 0 : worn ? 4 : 2, item);
+    }
+
+    public void CheckEquipEquipments()
+    {
+        for (var s = 0; s < Slots.Count && s < equipedHolder!.ChildCount; s++) ShowSlot(s, Slots[s]);
+        FitStrip();
+    }
+
+    void ShowSlot(int s, int value)
+    {
+        var slot = equipedHolder!.GetChild(s).GetChild(0);
+        var button = slot.GetComponent<Button>()!;
+        var count = ChildText(slot, 0);
+        if (value == Locked)
+        {
+            // Rebound here too: the one-time repair can lock a slot whose button last opened an item.
+            slot.GetChild(3).SetActive(true);
+            var spot = Array.IndexOf(SpotSlots, s);
+            if (spot < 0) return;
+            Rebind(button, () => OpenNewSpot(spot));
+            button.interactable = User.userDarkMatter >= SpotPrices[spot];
+            return;
+        }
+        slot.GetChild(3).SetActive(false);
+        var image = slot.GetChild(2).GetComponent<Image>()!;
+        if (value == Empty)
+        {
+            slot.GetComponent<Image>()!.color = EquipmentStatus[0];
+            count.text = "NONE";
+            count.color = Short;
+            ChildText(slot, 1).text = "";
+            image.sprite = noneImage;
+            button.interactable = false;
+            return;
+        }
+        var item = User.equipUpgrades[value];
+        slot.GetComponent<Image>()!.color = EquipmentStatus[2];
+        ChildText(slot, 1).text = "LV" + item.equipUserLevel;
+        image.sprite = rewardIcon[value];
+        var max = item.equipUserLevel >= HighestLevel(item);
+        count.text = max ? "MAX" : item.equipCardOwned + "/" + Needed(item);
+        count.color = !max && EnoughCards(item) ? Enough : Short;
+        Rebind(button, () => EquipOrBuy(max || !EnoughCards(item) ? 3 : 4, item));
+    }
+
+    public void EquipOrBuy(int mode, EquipInfo item)
+    {
+        var panel = panelEquipOrBuy!;
+        var needed = Needed(item);
+        ChildText(panel, 0).text = item.equipName ?? "";
+        var upgrade = panel.GetChild(1).GetComponent<Button>()!;
+        var price = item.equipDarkPrice[item.equipUserLevel];
+        ChildText(upgrade.gameObject, 0).text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
+        ChildText(upgrade.gameObject, 1).text = price.ToString();
+        var equip = panel.GetChild(2).GetComponent<Button>()!;
+        ChildText(equip.gameObject, 0).text = "Equip";
+        panel.GetChild(3).GetChild(0).GetComponent<Image>()!.sprite = rewardIcon[item.equipIndex];
+        var bar = panel.GetChild(4);
+        bar.GetChild(0).GetComponent<Image>()!.fillAmount = needed == 0 ? 0 : Math.Min(1f, item.equipCardOwned / (float)needed);
+        ChildText(bar, 1).text = item.equipUserLevel >= HighestLevel(item) ? "MAX" : item.equipCardOwned + "/" + needed;
+        ChildText(bar, 2).text = "LV" + item.equipUserLevel;
+        ChildText(panel, 5).text = item.equipInfo ?? "";
+        if (mode is < 0 or > 4) return;
+        var canUpgrade = mode is 0 or 2 or 4;
+        upgrade.onClick.RemoveAllListeners();
+        equip.onClick.RemoveAllListeners();
+        // The upgrade is offered only while the dark matter is there, like every other purchase.
+        upgrade.interactable = canUpgrade && User.userDarkMatter >= price;
+        if (canUpgrade) upgrade.onClick.AddListener(() => BuyEquipment(item));
+        equip.interactable = mode != 0;
+        if (mode is 3 or 4)
+        {
+            ChildText(equip.gameObject, 0).text = "Unequip";
+            equip.onClick.AddListener(() => UnEquipEquipment(item));
+        }
+        else if (mode != 0) equip.onClick.AddListener(() => EquipEquipment(item));
+        Detail.SetActive(true);
+        Detail.GetComponent<Animator>()!.SetTrigger("open");
+    }
+
+    GameObject Detail => panelEquipOrBuy!.Parent!;
+
+    public void BuyEquipment(EquipInfo item)
+    {
+        Detail.GetComponent<Animator>()!.SetTrigger("closeF");
+        var level = item.equipUserLevel;
+        if (User.userDarkMatter < item.equipDarkPrice[level]) return;
+        item.equipCardOwned -= item.equipCardAmount[level];
+        item.equipUserLevel = level + 1;
+        DataManager.data!.PayDarkMatter(item.equipDarkPrice[level]);
+        soundManager.sound?.Play("purchase");
+        CheckOpenEquipment();
+        blade?.SetActive(false);
+    }
+
+    public void EquipEquipment(EquipInfo item)
+    {
+        Detail.GetComponent<Animator>()!.SetTrigger("closeF");
+        var free = Slots.IndexOf(Empty);
+        if (free >= 0)
+        {
+            Slots[free] = item.equipIndex;
+            if (item.equipIndex == 8 && User.spinWheelMultiplier > 0) User.spinWheelMultiplier += item.equipUserLevel;
+            if (externalIconPanel!.ChildCount == 0) itemHolder?.GetComponent<Animator>()?.SetTrigger("open");
+            AddIcon(item.equipIndex);
+            CheckOpenEquipment();
+        }
+        soundManager.sound?.playItemEquipSound();
+        FitStrip();
+        blade?.SetActive(false);
+    }
+
+    public void UnEquipEquipment(EquipInfo item)
+    {
+        Detail.GetComponent<Animator>()!.SetTrigger("closeF");
+        var slot = Slots.IndexOf(item.equipIndex);
+        if (slot >= 0)
+        {
+            if (item.equipIndex == 8 && User.spinWheelMultiplier > 0) User.spinWheelMultiplier -= item.equipUserLevel;
+            Slots[slot] = Empty;
+            RemoveIcon(item.equipIndex);
+            soundManager.sound?.playItemUnequipSound();
+            CheckOpenEquipment();
+        }
+        if (IconCount == 0) itemHolder?.GetComponent<Animator>()?.SetTrigger("close");
+        FitStrip();
+        blade?.SetActive(false);
+    }
+
+    public void OpenNewSpot(int index)
+    {
+        if (index is < 0 or > 1) return;
+        var slot = SpotSlots[index];
+        if (Slots[slot] != Locked || User.userDarkMatter < SpotPrices[index]) return;
+        Slots[slot] = Empty;
+        DataManager.data!.PayDarkMatter(SpotPrices[index]);
+        soundManager.sound?.Play("purchase");
+        CheckEquipEquipments();
+    }
+
+    public void RewardEquipments(int kind)
+    {
+        var (cards, kinds) = kind switch { 0 => (3, 4), 1 => (6, 9), 2 => (8, 15), _ => (0, 0) };
+        var drawn = Enumerable.Range(0, cards).Select(_ => scene.random.Range(0, kinds)).ToList();
+        foreach (var shown in cardParent!.Children) scene.Destroy(shown);
+        for (var k = 0; k < drawn.Count; k++)
+        {
+            var i = drawn[k];
+            var card = scene.Instantiate(cardTemplate!, cardParent);
+            card.GetComponent<RectTransform>()!.anchoredPosition = new Vector2((k % BoxColumns - 1.5f) * 108, -(k / BoxColumns) * 146);
+            card.GetComponent<Image>()!.color = rewardRarityColor[i <= 2 ? 0 : i <= 7 ? 1 : 2];
+            card.GetChild(0).GetComponent<Image>()!.sprite = rewardIcon[i];
+            User.equipUpgrades[i].equipCardOwned += 1;
+        }
+        CheckOpenEquipment();
+        if (drawn.Count == 0 || boxPanel == null) return;
+        blade?.SetActive(false);
+        boxPanel.SetActive(true);
+        boxPanel.GetComponent<Animator>()?.SetTrigger("open");
+    }
+
+    public void CheckOutsideEquipment()
+    {
+        foreach (var value in Slots)
+            if (value is not (Empty or Locked)) AddIcon(value);
+        if (IconCount > 0) itemHolder?.GetComponent<Animator>()?.SetTrigger("open");
+        FitStrip();
+    }
+
+    public IEnumerator FixUserItems()
+    {
+        yield return new WaitForSeconds(1f);
+        if (scene.prefs.HasKey("fixitem")) yield break;
+        User.equipmentEquiped = [Empty, Empty, Empty, Empty, Locked, Locked, Empty, Empty];
+        // The reset takes every item off, so the strip outside the menu empties with it.
+        foreach (var icon in externalIconPanel!.Children) scene.Destroy(icon);
+        itemHolder?.GetComponent<Animator>()?.SetTrigger("close");
+        scene.prefs.SetInt("fixitem", 1);
+        CheckOpenEquipment();
+    }
+
+    // Icons removed this frame stay children until the frame ends.
+    int IconCount => externalIconPanel!.Children.Count(c => !c.IsDestroyed);
+
+    void AddIcon(int index)
+    {
+        var icon = scene.Instantiate(iconTemplate!, externalIconPanel!);
+        icon.GetComponent<ItemIndexScript>()!.index = index;
+        icon.GetComponentInChildren<Image>()!.sprite = rewardIcon[index];
+    }
+
+    void RemoveIcon(int index)
+    {
+        var icon = externalIconPanel!.Children.FirstOrDefault(c => !c.IsDestroyed && c.GetComponent<ItemIndexScript>()!.index == index);
+        if (icon != null) scene.Destroy(icon);
+    }
+
+    // The icons stack from the top of the strip in the order they were put on.
+    void FitStrip()
+    {
+        var live = externalIconPanel!.Children.Where(c => !c.IsDestroyed).ToList();
+        for (var k = 0; k < live.Count; k++)
+        {
+            var rect = live[k].GetComponent<RectTransform>()!;
+            rect.anchoredPosition = rect.anchoredPosition with { Y = -k * IconStep };
+        }
+        if (equipmentContentHolder != null)
+            equipmentContentHolder.sizeDelta = new Vector2(equipmentContentHolder.sizeDelta.X, live.Count * IconStep);
+    }
+
+    static void Rebind(Button button, Action action)
+    {
+        button.interactable = true;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(action);
+    }
+
+    static Text ChildText(GameObject go, int child) => go.GetChild(child).GetComponent<Text>()!;
+}

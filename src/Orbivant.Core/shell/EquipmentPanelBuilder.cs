@@ -1,0 +1,186 @@
+using System.Numerics;
+using Orbivant.Platform;
+using Orbivant.Progression;
+
+namespace Orbivant.Shell;
+
+/// <summary>
+/// Builds the equipment screen behind the HUD's equipment button (the eight slots over the card grid), the item's
+/// detail card, the item-box reveal and the strip of worn items under the HUD buttons.
+/// </summary>
+public sealed class EquipmentPanelBuilder
+{
+    public const int SlotCount = 8;
+    const int SlotColumns = 4, CardColumns = 3;
+    const float SlotStep = 118, SlotRow = 142, SlotsTop = 48, CardStep = 160, CardRow = 188;
+    static readonly Vector2 Top = new(0.5f, 1), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 0), TopLeft = new(0, 1);
+    static readonly Color Violet = new(0.8f, 0.6f, 1f, 1f);
+    static readonly Color Cover = new(0.03f, 0.04f, 0.10f, 0.96f);
+    static readonly string[] SpotPrices = ["60", "80"];
+
+    readonly Scene scene;
+    readonly HudBuilder hud;
+    readonly GameObject blade;
+
+    public EquipmentPanelBuilder(Scene scene, HudBuilder hud, GameObject blade)
+    {
+        this.scene = scene;
+        this.hud = hud;
+        this.blade = blade;
+    }
+
+    public void Build(GameObject managers, int itemCount)
+    {
+        var equip = managers.AddComponent<EquipUpgradeManager>();
+        equip.rewardIcon = Enumerable.Range(0, itemCount).Select(Icon).ToArray();
+        equip.EquipmentStatus = [new(0.22f, 0.26f, 0.40f, 0.95f), new(0.20f, 0.34f, 0.72f, 0.95f), new(0.16f, 0.55f, 0.36f, 0.95f)];
+        equip.rewardRarityColor = [new(0.45f, 0.55f, 0.75f, 1f), new(0.35f, 0.6f, 1f, 1f), new(1f, 0.72f, 0.25f, 1f)];
+        equip.noneImage = "checkOff";
+        equip.blade = blade;
+
+        var screen = new ScrollPanel(hud.gameplayUI, "Equipment", "Equipment", "Wear up to eight items; cards level them up", blade);
+        var content = screen.content.gameObject;
+        var cardsTop = SlotsTop + 2 * SlotRow + 52;
+        screen.content.sizeDelta = new Vector2(0, cardsTop + (itemCount + CardColumns - 1) / CardColumns * CardRow + 10);
+        Heading(content, "EquippedHeading", "Equipped", 24);
+        Heading(content, "CardsHeading", "Cards", cardsTop - 26);
+        equip.equipedHolder = Ui.Stretch(content, "equipedHolder");
+        for (var s = 0; s < SlotCount; s++) Slot(equip.equipedHolder, s, equip);
+        equip.EquipHolder = Ui.Stretch(content, "EquipHolder");
+        for (var e = 0; e < itemCount; e++) Card(equip.EquipHolder, e, cardsTop, equip.rewardIcon[e]);
+        equip.panelEquipOrBuy = Detail();
+        Strip(equip);
+        ItemBox(equip);
+        hud.buttonEquipment.onClick.AddListener(() =>
+        {
+            screen.ScrollTo(0);
+            screen.Open();
+        });
+    }
+
+    static string Icon(int item) => "upgradeIcon" + (item + 15) % 30;
+
+    static void Heading(GameObject content, string name, string text, float y) =>
+        Ui.Label(content, name, text, 28, Top, new Vector2(0, -y), new Vector2(460, 40), bold: true, color: Ui.Gold);
+
+    static void Slot(GameObject holder, int s, EquipUpgradeManager equip)
+    {
+        var at = new Vector2((s % SlotColumns - 1.5f) * SlotStep, -(SlotsTop + s / SlotColumns * SlotRow + SlotRow / 2));
+        var slot = Ui.Rect(holder, "Slot" + s, Top, at, new Vector2(108, 132));
+        var go = Ui.Stretch(slot, "EquipSlot" + s);
+        Ui.Picture(go, "panel", equip.EquipmentStatus[0], raycast: true);
+        go.AddComponent<Button>().interactable = false;
+        Ui.Label(go, "SlotCount" + s, "NONE", 18, Bottom, new Vector2(0, 16), new Vector2(96, 24), bold: true);
+        Ui.Label(go, "SlotLevel" + s, "", 18, Top, new Vector2(0, -16), new Vector2(96, 24), bold: true, color: Ui.Gold);
+        var image = Ui.Rect(go, "SlotImage" + s, Centre, new Vector2(0, 2), new Vector2(64, 64));
+        Ui.Picture(image, equip.noneImage, new Color(1, 1, 1, 0.9f));
+        var cover = Ui.Stretch(go, "SlotLock" + s, active: false);
+        Ui.Picture(cover, "panel", Cover);
+        var padlock = Ui.Rect(cover, "SlotLockIcon" + s, Centre, new Vector2(0, 16), new Vector2(52, 52));
+        Ui.Picture(padlock, "lock", Color.white);
+        if (s is not (4 or 5)) return;
+        cover.SetActive(true);
+        go.GetChild(0).GetComponent<Text>()!.text = "";
+        var price = Ui.Label(cover, "SlotPrice" + s, SpotPrices[s - 4], 24, Bottom, new Vector2(14, 22), new Vector2(60, 30), TextAlign.Left, bold: true, color: Violet);
+        var gem = Ui.Rect(price.gameObject, "SlotPriceIcon" + s, new Vector2(0, 0.5f), new Vector2(-16, 0), new Vector2(26, 26));
+        Ui.Picture(gem, "icon_darkmatter", Color.white);
+    }
+
+    void Card(GameObject holder, int e, float top, string icon)
+    {
+        var at = new Vector2((e % CardColumns - 1) * CardStep, -(top + e / CardColumns * CardRow + CardRow / 2));
+        var card = Ui.Rect(holder, "EquipCard" + e, Top, at, new Vector2(150, CardRow - 12));
+        Ui.Picture(card, "panel", Color.white, raycast: true);
+        card.AddComponent<Button>();
+        var image = Ui.Rect(card, "EquipImage" + e, Centre, new Vector2(0, 14), new Vector2(84, 84));
+        Ui.Picture(image, icon, Color.white);
+        // Its backing is drawn first, so the count reads on top of it.
+        var count = Ui.Rect(card, "EquipCount" + e, Bottom, new Vector2(0, 22), new Vector2(120, 30));
+        Ui.Picture(count, "panel", Cover);
+        var text = count.AddComponent<Text>();
+        text.fontSize = 20;
+        text.bold = true;
+        Ui.Label(card, "EquipLevel" + e, "", 18, TopLeft, new Vector2(34, -18), new Vector2(56, 24), TextAlign.Left, bold: true, color: Ui.Gold);
+    }
+
+    // The detail card is child 0 of a dimmer whose animator pops it open and closes it on "close" or "closeF".
+    GameObject Detail()
+    {
+        var panel = Ui.Dimmer(hud.gameplayUI, "PanelEquipOrBuy", alpha: 0.7f);
+        var card = Ui.Rect(panel, "panelEquipOrBuy", Centre, new Vector2(0, -20), new Vector2(470, 620));
+        Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
+        Ui.Label(card, "EquipName", "", 34, Top, new Vector2(-10, -48), new Vector2(310, 46), bold: true, color: Ui.Accent);
+        var upgrade = Ui.Rect(card, "ButtonEquipUpgrade", Bottom, new Vector2(-110, 66), new Vector2(204, 96));
+        Ui.Picture(upgrade, "buttonGreen", Color.white, raycast: true);
+        upgrade.AddComponent<Button>();
+        Ui.Label(upgrade, "EquipUpgradeCaption", "Level Up", 26, Centre, new Vector2(0, 18), new Vector2(180, 34), bold: true);
+        var price = Ui.Label(upgrade, "EquipUpgradePrice", "", 26, Centre, new Vector2(18, -18), new Vector2(90, 32), TextAlign.Left, bold: true, color: Ui.Gold);
+        var gem = Ui.Rect(price.gameObject, "EquipUpgradeIcon", new Vector2(0, 0.5f), new Vector2(-20, 0), new Vector2(30, 30));
+        Ui.Picture(gem, "icon_darkmatter", Color.white);
+        Ui.Button(card, "ButtonEquip", "Equip", Bottom, new Vector2(110, 66), new Vector2(204, 96), "button", 30);
+        var frame = Ui.Rect(card, "EquipDetailFrame", Top, new Vector2(0, -170), new Vector2(170, 170));
+        Ui.Picture(frame, "circle", new Color(0.04f, 0.07f, 0.18f, 0.95f));
+        var image = Ui.Rect(frame, "EquipDetailImage", Centre, Vector2.Zero, new Vector2(140, 140));
+        Ui.Picture(image, "upgradeIcon15", Color.white);
+        var bar = Ui.Rect(card, "EquipProgress", Top, new Vector2(0, -296), new Vector2(380, 40));
+        Ui.Picture(bar, "bar", Color.white);
+        var fill = Ui.Stretch(bar, "EquipProgressFill");
+        fill.GetComponent<RectTransform>()!.Stretch(4, 4, 4, 4);
+        Ui.Picture(fill, "barFill", new Color(0.45f, 1f, 0.55f, 1f));
+        Ui.Label(bar, "EquipProgressCount", "", 24, Centre, Vector2.Zero, new Vector2(200, 34), bold: true);
+        Ui.Label(bar, "EquipProgressLevel", "", 22, new Vector2(0, 0.5f), new Vector2(-34, 0), new Vector2(60, 30), TextAlign.Right, bold: true, color: Ui.Gold);
+        Ui.Label(card, "EquipInfo", "", 24, Top, new Vector2(0, -386), new Vector2(410, 110), color: ScrollPanel.Soft, wrap: true);
+        var close = Ui.Button(card, "CloseEquipDetail", "✕", new Vector2(1, 1), new Vector2(-44, -44), new Vector2(60, 60), "buttonRed", 28);
+        var animator = Panels.PopUp(panel, card);
+        animator.On("closeF", () => Panels.Close(panel, null));
+        close.onClick.AddListener(() => animator.SetTrigger("close"));
+        return card;
+    }
+
+    // A column under the HUD buttons; its frame pops in with the first worn item and away with the last.
+    // Items worn at start show it from the first frame: the interface is still hidden when the strip is filled.
+    void Strip(EquipUpgradeManager equip)
+    {
+        var frame = hud.itemStrip;
+        var rect = frame.GetComponent<RectTransform>()!;
+        rect.pivot = Top;
+        Ui.Picture(frame, "panel", Ui.PanelTint);
+        var animator = frame.AddComponent<Animator>();
+        animator.On("open", () => animator.StartCoroutine(Tween.Run(0.25f, k => frame.localScale = new Vector3(k, k, 1), Ease.OutBack)));
+        animator.On("close", () => frame.localScale = new Vector3(0, 0, 1));
+        equip.itemHolder = frame;
+        equip.equipmentContentHolder = rect;
+        equip.externalIconPanel = Ui.Stretch(frame, "externalIconPanel");
+        equip.iconTemplate = new Prefab("WornItemIcon", icon =>
+        {
+            var at = icon.AddComponent<RectTransform>();
+            at.anchorMin = at.anchorMax = at.pivot = Top;
+            at.sizeDelta = new Vector2(76, EquipUpgradeManager.IconStep);
+            icon.AddComponent<ItemIndexScript>();
+            var picture = Ui.Rect(icon, "WornItemPicture", Centre, Vector2.Zero, new Vector2(62, 62));
+            Ui.Picture(picture, "upgradeIcon15", Color.white);
+        });
+    }
+
+    void ItemBox(EquipUpgradeManager equip)
+    {
+        var panel = Ui.Dimmer(hud.canvas, "PanelItemBox", alpha: 0.75f);
+        var card = Ui.Rect(panel, "ItemBoxCard", Centre, new Vector2(0, 20), new Vector2(480, 520));
+        Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
+        Ui.Label(card, "ItemBoxTitle", "New Cards!", 36, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Ui.Accent);
+        equip.cardParent = Ui.Rect(card, "cardParent", Top, new Vector2(0, -96), new Vector2(440, 300));
+        var claim = Ui.Button(card, "ClaimItemBox", "Collect", Bottom, new Vector2(0, 64), new Vector2(240, 80), "buttonGreen", 32);
+        Panels.PopUp(panel, card);
+        claim.onClick.AddListener(() => Panels.Close(panel, () => blade.SetActive(true)));
+        equip.boxPanel = panel;
+        equip.cardTemplate = new Prefab("BoxCard", go =>
+        {
+            var rect = go.AddComponent<RectTransform>();
+            rect.anchorMin = rect.anchorMax = rect.pivot = Top;
+            rect.sizeDelta = new Vector2(100, 134);
+            Ui.Picture(go, "panel", Color.white);
+            var picture = Ui.Rect(go, "BoxCardPicture", Centre, Vector2.Zero, new Vector2(76, 76));
+            Ui.Picture(picture, "upgradeIcon15", Color.white);
+        });
+    }
+}
