@@ -1,0 +1,21 @@
+using Orbivant.Data;
+using Orbivant.Platform;
+using Orbivant.Tests.Shell;
+
+namespace Orbivant.Tests.Progression;
+
+/// <summary>A started game whose record was changed and saved before a restart, so every screen is built from it.</summary>
+static class StoredGame
+{
+    public static GameHarness Start(Action<UserClass> stored)
+    {
+        var prefs = new MemoryPreferenceStore();
+        var first = new GameHarness(prefs).UntilPlaying();
+        stored(first.Record);
+        first.runtime.Quit();
+        return new GameHarness(prefs).UntilPlaying();
+    }
+
+    public static void Run(this GameHarness game, string script, int frames = 45) =>
+        game.Frames(frames, Orbivant.Shell.ScriptRunner.Parse(script));
+}
