@@ -168,7 +168,7 @@ public sealed class EquipmentPanelBuilder
         var card = Ui.Rect(panel, "ItemBoxCard", Centre, new Vector2(0, 20), new Vector2(480, 520));
         Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
         Ui.Label(card, "ItemBoxTitle", "New Cards!", 36, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Ui.Accent);
-        equip.cardParent = Ui.Rect(card, "cardParent", Top, new Vector2(0, -96), new Vector2(440, 300));
+        equip.cardParent = Ui.Rect(card, "cardParent", Top, new Vector2(0, -250), new Vector2(440, 300));
         var claim = Ui.Button(card, "ClaimItemBox", "Collect", Bottom, new Vector2(0, 64), new Vector2(240, 80), "buttonGreen", 32);
         Panels.PopUp(panel, card);
         claim.onClick.AddListener(() => Panels.Close(panel, () => blade.SetActive(true)));
