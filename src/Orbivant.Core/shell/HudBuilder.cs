@@ -63,16 +63,17 @@ public sealed class HudBuilder
 
     void DarkMatterButtons()
     {
-        buttonSkills = SmallButton("ButtonSkills", "icon_upgrade", 58);
-        buttonEquipment = SmallButton("ButtonEquipment", "box0", 146);
+        buttonSkills = SmallButton("ButtonSkills", "icon_darkmatter", "Skills", 58);
+        buttonEquipment = SmallButton("ButtonEquipment", "box0", "Items", 146);
         itemStrip = Ui.Rect(gameplayUI, "itemHolder", TopLeft, new Vector2(58, -210), new Vector2(80, 0));
     }
 
-    Button SmallButton(string name, string icon, float x)
+    Button SmallButton(string name, string icon, string caption, float x)
     {
         var button = Ui.Button(gameplayUI, name, "", TopLeft, new Vector2(x, -158), new Vector2(80, 80));
-        var picture = Ui.Rect(button.gameObject, name + "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(54, 54));
+        var picture = Ui.Rect(button.gameObject, name + "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 9), new Vector2(46, 46));
         Ui.Picture(picture, icon, Color.white);
+        Ui.Label(button.gameObject, name + "Label", caption, 16, new Vector2(0.5f, 0), new Vector2(0, 13), new Vector2(72, 20), bold: true);
         return button;
     }
 
