@@ -12,6 +12,9 @@ public sealed class SettingChangeName : Component
     public Text? gemText;
     /// <summary>The hint shown in the empty field.</summary>
     public GameObject? placeholder;
+    /// <summary>The price shows in this colour while the player can pay it, in red otherwise.</summary>
+    public Color affordableColor = Color.white;
+    static readonly Color Unaffordable = new(1f, 0.45f, 0.45f, 1f);
 
     InputField input => gameObject.GetComponent<InputField>()!;
 
@@ -20,6 +23,7 @@ public sealed class SettingChangeName : Component
     {
         CheckInputName();
         placeholder?.SetActive(input.text.Length == 0 && !input.isFocused);
+        if (gemText != null) gemText.color = DataManager.data.GlobalUserClass?.userDarkMatter >= Price ? affordableColor : Unaffordable;
     }
 
     public void DisplayPlayerName() => input.text = DataManager.data.GlobalUserClass?.userName ?? "";

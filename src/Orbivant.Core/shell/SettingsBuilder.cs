@@ -15,7 +15,7 @@ public sealed class SettingsBuilder
     public const float QuietestVolume = -40;
 
     static readonly Vector2 Top = new(0.5f, 1), Left = new(0, 0.5f), Right = new(1, 0.5f), Centre = new(0.5f, 0.5f);
-    static readonly Color RowTint = new(0.16f, 0.22f, 0.44f, 0.9f), Dark = new(0.04f, 0.06f, 0.16f, 1f);
+    static readonly Color RowTint = new(0.16f, 0.22f, 0.44f, 0.9f);
     static readonly Color OffTint = new(0.42f, 0.46f, 0.58f, 1f), Violet = new(0.8f, 0.6f, 1f, 1f);
     public static readonly string[] Languages = ["English", "简体中文", "Français", "Deutsch", "Italiano", "日本語", "한국어", "Español"];
     public static readonly string[] Qualities = ["Low", "Medium", "High"];
@@ -49,8 +49,8 @@ public sealed class SettingsBuilder
         data.languagePanel = LanguageList(data);
 
         // Hung under the dark-matter bar, so every screen that opens covers it.
-        var gear = Ui.Button(hud.totalDarkmatterText.gameObject.Parent!, "ButtonSettings", "", new Vector2(1, 0), new Vector2(-40, -42), new Vector2(64, 64));
-        var icon = Ui.Rect(gear.gameObject, "ButtonSettingsIcon", Centre, Vector2.Zero, new Vector2(46, 46));
+        var gear = Ui.Button(hud.totalDarkmatterText.gameObject.Parent!, "ButtonSettings", "", new Vector2(1, 0), new Vector2(-40, -48), new Vector2(58, 58));
+        var icon = Ui.Rect(gear.gameObject, "ButtonSettingsIcon", Centre, Vector2.Zero, new Vector2(42, 42));
         Ui.Picture(icon, "icon_settings", Color.white);
         gear.onClick.AddListener(() =>
         {
@@ -87,22 +87,22 @@ public sealed class SettingsBuilder
         var row = CaptionedRow(name, caption, icon, depth);
         var go = Ui.Rect(row, name, Right, new Vector2(-68, 0), new Vector2(112, 44));
         Ui.Picture(go, "white", Color.clear, raycast: true);
-        SwitchLook(go, name + "Off", "OFF", OffTint, knobRight: false, active: false);
-        SwitchLook(go, name + "On", "ON", Color.white, knobRight: true, active: true);
+        SwitchLook(go, name + "Off", "OFF", knobRight: false, active: false);
+        SwitchLook(go, name + "On", "ON", knobRight: true, active: true);
         var toggle = go.AddComponent<Toggle>();
         toggle.onValueChanged.AddListener(_ => ui.ToggleAudioOnValueChanged(toggle));
         toggle.onValueChanged.AddListener(store);
         return toggle;
     }
 
-    static void SwitchLook(GameObject parent, string name, string text, Color tint, bool knobRight, bool active)
+    static void SwitchLook(GameObject parent, string name, string text, bool knobRight, bool active)
     {
         var look = Ui.Stretch(parent, name, active);
-        Ui.Picture(look, knobRight ? "buttonGreen" : "button", tint);
+        Ui.Picture(look, knobRight ? "buttonGreen" : "bar", Color.white);
         var side = knobRight ? -1f : 1f;
         var knob = Ui.Rect(look, name + "Knob", knobRight ? Right : Left, new Vector2(side * 22, 0), new Vector2(36, 36));
-        Ui.Picture(knob, "circle", Color.white);
-        Ui.Label(look, name + "Text", text, 20, Centre, new Vector2(side * 18, 0), new Vector2(56, 30), bold: true, color: knobRight ? Color.white : Dark);
+        Ui.Picture(knob, "circle", knobRight ? Color.white : OffTint);
+        Ui.Label(look, name + "Text", text, 20, Centre, new Vector2(side * 18, 0), new Vector2(56, 30), bold: true, color: knobRight ? Color.white : ScrollPanel.Soft);
     }
 
     Slider VolumeSlider(soundManager sound)
@@ -147,8 +147,9 @@ public sealed class SettingsBuilder
         var name = box.AddComponent<SettingChangeName>();
         name.buttonChangeName = apply;
         name.placeholder = hint.gameObject;
-        name.gemText = Ui.Label(content, "gemText", "Renaming again costs " + SettingChangeName.Price, 20, Top, new Vector2(-24, -402), new Vector2(380, 26), color: Violet);
-        var gem = Ui.Rect(name.gemText.gameObject, "gemIcon", Right, new Vector2(14, 0), new Vector2(26, 26));
+        name.affordableColor = Violet;
+        name.gemText = Ui.Label(content, "gemText", "Renaming again costs " + SettingChangeName.Price, 20, Top, new Vector2(-24, -402), new Vector2(380, 26), TextAlign.Right, color: Violet);
+        var gem = Ui.Rect(name.gemText.gameObject, "gemIcon", Right, new Vector2(20, 0), new Vector2(26, 26));
         Ui.Picture(gem, "icon_darkmatter", Color.white);
         name.gemText.gameObject.SetActive(false);
         apply.onClick.AddListener(() =>
