@@ -107,7 +107,7 @@ public sealed class OrbivantGame : Game
         }
         runtime.Step(dt);
         elapsed += dt;
-        Sound?.Play(runtime.sound);
+        Sound?.Play(runtime.sound, runtime.mixer);
         if (ShouldStop()) Exit();
         base.Update(gameTime);
     }

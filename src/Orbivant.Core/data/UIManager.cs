@@ -1,4 +1,5 @@
 using Orbivant.Platform;
+using Orbivant.Shell;
 
 namespace Orbivant.Data;
 
@@ -65,5 +66,11 @@ public sealed class UIManager : Component
         var icons = audioIn.gameObject;
         icons.GetChild(0).SetActive(audioIn.isOn);
         icons.GetChild(1).SetActive(!audioIn.isOn);
+    }
+
+    /// <summary>This switch on means no vibration.</summary>
+    public void ToggleVibrateOnValueChanged(Toggle vibrateIn)
+    {
+        if (HapticFeedback.hapticFeedback is { } haptic) haptic.vibrateOn = !vibrateIn.isOn;
     }
 }

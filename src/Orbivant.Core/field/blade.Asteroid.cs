@@ -23,6 +23,7 @@ public sealed partial class blade
             shake.canShake = true;
             shake.ShakeToMakeIt();
         }
+        HapticFeedback.hapticFeedback?.TapVibrate();
         soundManager.sound?.playAsteroidHitSound();
         var rules = UpgradesManager.upgradesManager!;
         var damage = rules.DamageAsteriods();

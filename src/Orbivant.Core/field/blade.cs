@@ -120,6 +120,7 @@ public sealed partial class blade : Component
             movement.CatchCandy(onePrice.ToText(), 0);
             UIManager.uIManager!.ScoreIncrement(onePrice * new HugeNumber(multiplierCounter));
         }
+        HapticFeedback.hapticFeedback?.TapPopVibrate();
     }
 
     void ShowMultiplier(string label, Vector3? at)

@@ -1,13 +1,15 @@
 namespace Orbivant.Platform;
 
 /// <summary>
-/// The running app: the services that outlive scenes (input, sound, preferences, random source, clock)
+/// The running app: the services that outlive scenes (input, sound, vibration, preferences, random source, clock)
 /// and the one current scene, built from the registered scene builders.
 /// </summary>
 public sealed class GameRuntime
 {
     public readonly Input input = new();
     public readonly SoundBus sound = new();
+    public readonly AudioMixer mixer = new();
+    public readonly Vibration vibration = new();
     public readonly IPreferenceStore prefs;
     public readonly RandomSource random;
     public readonly IClock clock;

@@ -11,6 +11,9 @@ public sealed class SoundBus
 
     public IReadOnlyList<string> pending => requests;
 
+    /// <summary>The loop the host keeps playing, across scenes; null for none.</summary>
+    public string? music;
+
     public void Play(string name)
     {
         if (requests.Count == maxPending) requests.RemoveAt(0);

@@ -18,6 +18,7 @@ public static class GameScene
         var managers = scene.CreateObject("Managers");
         managers.AddComponent<UpgradesManager>();
         managers.AddComponent<soundManager>();
+        managers.AddComponent<HapticFeedback>();
         managers.AddComponent<SignInInitializer>();
         managers.AddComponent<PlanetsUpgradeManager>().allPlanets = catalog.allPlanets;
         managers.AddComponent<SpaceGalleryManager>().allAsteroid = catalog.allAsteroid;
@@ -63,6 +64,7 @@ public static class GameScene
         startUp.switcher = switcher;
         startUp.ship = field.spaceshipPlace;
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
+        new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data);
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
     }

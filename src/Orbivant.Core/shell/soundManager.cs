@@ -1,33 +1,102 @@
+using Orbivant.Data;
 using Orbivant.Platform;
 
 namespace Orbivant.Shell;
 
-/// <summary>Plays the game's sounds by name through the host; silent while sound effects are switched off.</summary>
+/// <summary>
+/// Plays the game's sounds by name through the host and serves the sound controls of the settings screen.
+/// The music and sound-effects switches mute while on, so a player with no stored settings hears everything.
+/// </summary>
 public sealed class soundManager : Component
 {
+    public const string Music = "music";
+
     public static soundManager? sound;
-    public bool sfxOn = true;
+    public Toggle? musicToggle, sfxToggle, vibrateToggle;
+    public Slider? volumeSlider;
+    public Dropdown? dropdownQuality;
+    public AudioMixer? audioMixer;
+    public bool sfxOn = true, musicOn = true;
+
+    // How long the sounds that never overlap themselves ring, seconds.
+    static readonly Dictionary<string, float> SingleVoice = new()
+    {
+        ["catch"] = 0.22f,
+        ["catchIdle"] = 0.16f,
+        ["asteroidSpawn"] = 1.0f,
+        ["asteroidPass"] = 1.2f,
+        ["asteroidDestruction"] = 1.1f,
+    };
+    readonly Dictionary<string, float> ringingUntil = new();
 
     protected internal override void Awake()
     {
         sound = this;
-        sfxOn = scene.prefs.GetInt("sfx", 1) == 1;
+        audioMixer = scene.runtime.mixer;
+        sfxOn = scene.prefs.GetInt("sfx") != 1;
+        musicOn = scene.prefs.GetInt("music") != 1;
+    }
+
+    protected internal override void Start()
+    {
+        var prefs = scene.prefs;
+        if (musicToggle != null) musicToggle.isOn = prefs.GetInt("music") == 1;
+        if (sfxToggle != null) sfxToggle.isOn = prefs.GetInt("sfx") == 1;
+        if (vibrateToggle != null) vibrateToggle.isOn = prefs.GetInt("vibrate") == 1;
+        if (volumeSlider != null) volumeSlider.value = prefs.GetFloat("gameVolume");
+        if (dropdownQuality != null) dropdownQuality.value = prefs.GetInt("quality");
+        playMusicSound();
     }
 
     public void Play(string name)
     {
-        if (sfxOn) scene.runtime?.sound.Play(name);
+        if (sfxOn) scene.runtime.sound.Play(name);
     }
 
-    public void playCatchSound() => Play("catch");
-    public void playCatchIdleSound() => Play("catchIdle");
-    public void playCapsuleSound() => Play("capsule");
-    public void playAsteroidSpawnSound() => Play("asteroidSpawn");
-    public void playAsteroidPasspSound() => Play("asteroidPass");
+    /// <summary>Does nothing while the same sound still rings.</summary>
+    void PlayOnce(string name)
+    {
+        var now = time.unscaledTime;
+        if (ringingUntil.TryGetValue(name, out var until) && now < until) return;
+        ringingUntil[name] = now + SingleVoice[name];
+        Play(name);
+    }
+
+    public void playCatchSound() => PlayOnce("catch");
+    public void playCatchIdleSound() => PlayOnce("catchIdle");
+    public void playMusicSound() => scene.runtime.sound.music = musicOn ? Music : null;
+    public void playItemEquipSound() => Play("equip");
+    public void playItemUnequipSound() => Play("unequip");
+    public void playAsteroidSpawnSound() => PlayOnce("asteroidSpawn");
+    public void playAsteroidPasspSound() => PlayOnce("asteroidPass");
     public void playAsteroidHitSound() => Play("asteroidHit");
-    public void playAsteroidDestructionSound() => Play("asteroidDestruction");
+    public void playAsteroidDestructionSound() => PlayOnce("asteroidDestruction");
+    public void playCapsuleSound() => Play("capsule");
     public void playReturnSound() => Play("return");
+    public void playSideCapsuleSound() => Play("sideCapsule");
     public void playButtonSound() => Play("button");
-    public void playItemEquipSound() => Play("claim");
-    public void playItemUnequipSound() => Play("button");
+
+    /// <summary>The slider works in the mixer's own unit, decibels.</summary>
+    public void ControlVolume(float volume)
+    {
+        audioMixer?.SetFloat("volume", volume);
+        scene.prefs.SetFloat("gameVolume", volume);
+    }
+
+    public void SwitchMusic(bool toggle)
+    {
+        scene.prefs.SetInt("music", toggle ? 1 : 0);
+        musicOn = !toggle;
+        playMusicSound();
+    }
+
+    public void SwitchSFX(bool toggle)
+    {
+        scene.prefs.SetInt("sfx", toggle ? 1 : 0);
+        sfxOn = !toggle;
+    }
+
+    public void SwitchVibrate(bool toggle) => scene.prefs.SetInt("vibrate", toggle ? 1 : 0);
+
+    public void QualityDropdown(int qValue) => scene.prefs.SetInt("quality", qValue);
 }

@@ -98,6 +98,46 @@ public static class IconArt
         return Over(star, Over(trail, glow));
     });
 
+    public static Pixmap Settings() => Icon(p =>
+    {
+        var teeth = Smooth(-0.35f, 0.35f, MathF.Cos(8 * MathF.Atan2(p.Y, p.X)));
+        var wheel = (p.Length() - 0.62f - 0.22f * teeth) * 0.8f;
+        var gear = Solid(MathF.Max(wheel, 0.26f - p.Length()), p, Rgb(0xe8f0ff), Rgb(0x7088b0));
+        var hub = Layer(MathF.Abs(p.Length() - 0.36f) - 0.035f, Rgb(0x3a4a70), 0.7f);
+        return Over(hub, gear);
+    });
+
+    public static Pixmap Music() => Icon(p =>
+    {
+        var heads = MathF.Min(Ellipse(Rotate(p - new Vector2(-0.38f, -0.5f), 25 * Deg), new Vector2(0.24f, 0.17f)),
+            Ellipse(Rotate(p - new Vector2(0.4f, -0.34f), 25 * Deg), new Vector2(0.24f, 0.17f)));
+        var stems = MathF.Min(Segment(p, new Vector2(-0.17f, -0.45f), new Vector2(-0.17f, 0.62f), 0.06f),
+            Segment(p, new Vector2(0.61f, -0.3f), new Vector2(0.61f, 0.78f), 0.06f));
+        Span<Vector2> beam = stackalloc Vector2[] { new(-0.23f, 0.66f), new(0.67f, 0.84f), new(0.67f, 0.6f), new(-0.23f, 0.42f) };
+        var note = MathF.Min(MathF.Min(heads, stems), Polygon(p, beam));
+        return Solid(note, p, Rgb(0x9af0ff), Rgb(0x2a7ae0));
+    });
+
+    public static Pixmap Sound() => Icon(p =>
+    {
+        Span<Vector2> cone = stackalloc Vector2[] { new(-0.7f, 0.22f), new(-0.38f, 0.22f), new(0.02f, 0.58f), new(0.02f, -0.58f), new(-0.38f, -0.22f), new(-0.7f, -0.22f) };
+        var speaker = Solid(Polygon(p, cone), p, Rgb(0xe8f0ff), Rgb(0x7088b0));
+        var waves = MathF.Min(Glyphs.Arc(p, new Vector2(0.02f, 0), 0.34f, -50 * Deg, 50 * Deg, 0.06f),
+            Glyphs.Arc(p, new Vector2(0.02f, 0), 0.62f, -50 * Deg, 50 * Deg, 0.06f));
+        return Over(Solid(waves, p, Rgb(0x9af0ff), Rgb(0x2a7ae0)), speaker);
+    });
+
+    public static Pixmap Vibrate() => Icon(p =>
+    {
+        var body = Box(p, new Vector2(0.3f, 0.56f), 0.1f);
+        var phone = Solid(body, p, Rgb(0xe8f0ff), Rgb(0x7088b0));
+        var screen = Layer(Box(p - new Vector2(0, 0.04f), new Vector2(0.2f, 0.4f), 0.03f), Rgb(0x2a4a8a));
+        var x = MathF.Abs(p.X);
+        var buzz = MathF.Min(Segment(new Vector2(x, p.Y), new Vector2(0.5f, -0.22f), new Vector2(0.5f, 0.22f), 0.05f),
+            Segment(new Vector2(x, p.Y), new Vector2(0.7f, -0.14f), new Vector2(0.7f, 0.14f), 0.05f));
+        return Over(Layer(buzz, Rgb(0x9af0ff)), Over(screen, phone));
+    });
+
     /// <summary>Badge i: its own hue (golden-ratio steps) and one of the glyphs, so no two rows look alike.</summary>
     public static Pixmap UpgradeBadge(int index) => Icon(p =>
     {

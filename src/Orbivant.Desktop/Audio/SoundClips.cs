@@ -21,7 +21,25 @@ public static class SoundClips
         yield return ("tier", Arpeggio(0.09f, 0.45f, C5, E5, G5, C6));
         yield return ("claim", Arpeggio(0.05f, 0.3f, G5, C6, E6, G6));
         yield return ("equip", new Synth(0.15f).Tone(0, 0.06f, 500, 700, 0.5f, 8).Tone(0.06f, 0.08f, 900, 1200, 0.5f, 8).ToPcm(0.6f));
+        yield return ("music", Ambient());
         yield return ("unequip", new Synth(0.15f).Tone(0, 0.06f, 900, 700, 0.5f, 8).Tone(0.06f, 0.08f, 600, 420, 0.5f, 8).ToPcm(0.6f));
+    }
+
+    // A slow, quiet pad on A minor with a ninth; each voice breathes at its own pace.
+    static byte[] Ambient()
+    {
+        var synth = new Synth(24f);
+        (float note, float amp, int swells)[] voices =
+        [
+            (110f, 0.5f, 1), (164.81f, 0.35f, 2), (220f, 0.3f, 3), (261.63f, 0.25f, 2),
+            (329.63f, 0.2f, 3), (392f, 0.14f, 4), (493.88f, 0.1f, 5),
+        ];
+        for (var i = 0; i < voices.Length; i++)
+        {
+            var (note, amp, swells) = voices[i];
+            synth.Swell(note, amp, swells, i * 0.17f).Swell(note * 1.004f, amp * 0.6f, swells, i * 0.17f + 0.3f);
+        }
+        return synth.ToPcm(0.3f);
     }
 
     static byte[] Arpeggio(float step, float ring, params float[] notes)

@@ -43,6 +43,22 @@ public sealed class Synth
         return this;
     }
 
+    /// <summary>
+    /// A steady sine that swells <paramref name="swells"/> times over the whole clip; its pitch is rounded to
+    /// whole cycles of the clip, so the clip loops without a seam.
+    /// </summary>
+    public Synth Swell(float frequency, float amp, int swells, float phase)
+    {
+        var cycles = Math.Round(frequency * samples.Length / Rate);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (double)i / samples.Length;
+            var swell = 0.5 - 0.5 * Math.Cos(2 * Math.PI * (swells * t + phase));
+            samples[i] += (float)(Math.Sin(2 * Math.PI * cycles * t) * swell * amp);
+        }
+        return this;
+    }
+
     /// <summary>The clip as 16-bit little-endian mono PCM, peak-normalised to the given level.</summary>
     public byte[] ToPcm(float peak = 0.8f)
     {
