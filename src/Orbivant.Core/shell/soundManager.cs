@@ -44,7 +44,8 @@ public sealed class soundManager : Component
         if (sfxToggle != null) sfxToggle.isOn = prefs.GetInt("sfx") == 1;
         if (vibrateToggle != null) vibrateToggle.isOn = prefs.GetInt("vibrate") == 1;
         if (volumeSlider != null) volumeSlider.value = prefs.GetFloat("gameVolume");
-        if (dropdownQuality != null) dropdownQuality.value = prefs.GetInt("quality");
+        // The choice shows the level in effect (2 until one is chosen), without storing anything.
+        dropdownQuality?.SetValueWithoutNotify(prefs.GetInt("quality", 2));
         playMusicSound();
     }
 

@@ -20,7 +20,7 @@ public class SettingsTests
         var sound = soundManager.sound!;
         Assert.False(sound.musicToggle!.isOn || sound.sfxToggle!.isOn || sound.vibrateToggle!.isOn);
         Assert.Equal(0f, sound.volumeSlider!.value);
-        Assert.Equal(0, sound.dropdownQuality!.value);
+        Assert.Equal(2, sound.dropdownQuality!.value); // shows the level in effect
         Assert.Equal(2, UIManager.uIManager!.qualityLevel);
         Assert.False(game.prefs.HasKey("quality"));
         Assert.Equal(soundManager.Music, game.runtime.sound.music);
