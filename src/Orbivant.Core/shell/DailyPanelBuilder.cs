@@ -15,8 +15,7 @@ public sealed class DailyPanelBuilder
     static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Centre = new(0.5f, 0.5f);
     static readonly Color Inset = new(0.04f, 0.07f, 0.18f, 0.95f);
     static readonly Color DarkMatter = new(0.8f, 0.6f, 1f, 1f);
-    // Nearly opaque: the daily cards sit over the quest card and each other.
-    static readonly Color CardTint = new(0.07f, 0.10f, 0.24f, 0.985f);
+    static readonly Color CardTint = new(0.07f, 0.10f, 0.24f, 1f);
     static readonly string[] CardIcons = ["upgradeIcon25", "upgradeIcon26", "upgradeIcon27", "upgradeIcon28", "upgradeIcon29"];
 
     readonly HudBuilder hud;
@@ -78,8 +77,7 @@ public sealed class DailyPanelBuilder
     void Panel()
     {
         panel = Ui.Dimmer(hud.canvas, "dailyPanel");
-        var card = Ui.Rect(panel, "DailyCard", Centre, new Vector2(0, 10), new Vector2(490, 760));
-        Ui.Picture(card, "panel", CardTint, raycast: true);
+        var card = SolidCard(panel, "DailyPanelCard", new Vector2(0, 10), new Vector2(490, 760));
         Ui.Label(card, "DailyTitle", "Daily Reward", 38, Top, new Vector2(0, -50), new Vector2(360, 50), bold: true, color: Ui.Accent);
         manager.streakText = Ui.Label(card, "DailyStreak", "", 26, Top, new Vector2(0, -98), new Vector2(360, 34), bold: true, color: Ui.Gold);
         var close = Ui.Button(card, "CloseDaily", "×", new Vector2(1, 1), new Vector2(-46, -46), new Vector2(62, 62), "buttonRed", 40);
@@ -90,6 +88,17 @@ public sealed class DailyPanelBuilder
         manager.continueStreakBtn.SetActive(false);
         manager.buttonDailyClaim = TwoLineButton(card, "buttonDailyClaim", "Claim", "Daily Reward", 72, new Vector2(320, 100), "buttonGreen", 36).GetComponent<Button>();
         Panels.PopUp(panel, card);
+    }
+
+    // The frame is translucent; a solid backing inside its rounded corners hides the panels below.
+    static GameObject SolidCard(GameObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var card = Ui.Rect(parent, name, Centre, at, size);
+        var backing = Ui.Stretch(card, name + "Backing");
+        backing.GetComponent<RectTransform>()!.Stretch(8, 8, 8, 8);
+        Ui.Picture(backing, "white", CardTint);
+        Ui.Picture(Ui.Stretch(card, name + "Frame"), "panel", Ui.PanelTint, raycast: true);
+        return card;
     }
 
     static GameObject Cells(GameObject card)
@@ -139,16 +148,15 @@ public sealed class DailyPanelBuilder
     void RewardPanel()
     {
         var holder = Ui.Dimmer(hud.canvas, "panelRewardHolder", alpha: 0.7f);
-        var card = Ui.Rect(holder, "DailyRewardCard", Centre, new Vector2(0, 10), new Vector2(440, 500));
-        Ui.Picture(card, "panel", CardTint, raycast: true);
+        var card = SolidCard(holder, "DailyRewardCard", new Vector2(0, 10), new Vector2(440, 520));
         Ui.Label(card, "DailyRewardTitle", "Reward collected!", 36, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Ui.Accent);
         var content = Ui.Stretch(card, "panelDailyReward");
         var trigger = content.AddComponent<DailyAnimationTrigger>();
         NoCardToday(content);
-        trigger.item = Element(content, "DailyCard", Top, new Vector2(0, -175), new Vector2(180, 150), "box1", Color.white, 1);
+        trigger.item = Element(content, "DailyCard", Top, new Vector2(0, -175), new Vector2(180, 150), "box1", Color.white, "", 1);
         Ui.Picture(trigger.item, "panel", new Color(0.22f, 0.3f, 0.6f, 1f));
-        trigger.cryptonite = Element(content, "DailyDarkMatter", Top, new Vector2(-100, -330), new Vector2(160, 110), "icon_darkmatter", DarkMatter, 2);
-        trigger.lyxp = Element(content, "DailyExperience", Top, new Vector2(100, -330), new Vector2(160, 110), "icon_lyxp", Ui.Gold, -1);
+        trigger.cryptonite = Element(content, "DailyDarkMatter", Top, new Vector2(-100, -330), new Vector2(160, 110), "icon_darkmatter", DarkMatter, "dark matter", 2);
+        trigger.lyxp = Element(content, "DailyExperience", Top, new Vector2(100, -330), new Vector2(160, 110), "icon_lyxp", Ui.Gold, "experience", -1);
         manager.panelDailyReward = [trigger.item, trigger.cryptonite, trigger.lyxp];
         manager.panelRewardHolder = holder;
         var collect = Ui.Button(card, "CollectDailyReward", "Collect", Bottom, new Vector2(0, 62), new Vector2(240, 76), "buttonGreen", 32);
@@ -170,13 +178,14 @@ public sealed class DailyPanelBuilder
         Ui.Label(slot, "NoCardText", "No card today", 20, Bottom, new Vector2(0, 18), new Vector2(170, 28), color: ScrollPanel.Soft);
     }
 
-    // Child 0 the picture, child 1 the amount; playing pops it in and then plays the element after it.
-    static GameObject Element(GameObject content, string name, Vector2 anchor, Vector2 at, Vector2 size, string sprite, Color color, int next)
+    // Child 0 the picture, child 1 the amount (or the card's name); playing pops it in and then plays the element after it.
+    static GameObject Element(GameObject content, string name, Vector2 anchor, Vector2 at, Vector2 size, string sprite, Color color, string unit, int next)
     {
         var go = Ui.Rect(content, name, anchor, at, size);
         var picture = Ui.Rect(go, name + "Picture", Top, new Vector2(0, -size.Y * 0.36f), new Vector2(size.Y * 0.6f, size.Y * 0.6f));
         Ui.Picture(picture, sprite, Color.white);
         Ui.Label(go, name + "Amount", "", size.Y > 120 ? 22 : 32, Bottom, new Vector2(0, 18), new Vector2(size.X, 36), bold: true, color: color);
+        if (unit != "") Ui.Label(go, name + "Unit", unit, 18, Bottom, new Vector2(0, -14), new Vector2(size.X, 24), color: ScrollPanel.Soft);
         var script = go.AddComponent<DailyScriptAnimation>();
         var animator = go.AddComponent<Animator>();
         animator.On("play", () => animator.StartCoroutine(Pop(go, animator)));
@@ -193,8 +202,7 @@ public sealed class DailyPanelBuilder
     TransmissionPanel Transmission()
     {
         var dimmer = Ui.Dimmer(hud.canvas, "transmissionPanel", alpha: 0.8f);
-        var card = Ui.Rect(dimmer, "TransmissionCard", Centre, Vector2.Zero, new Vector2(420, 320));
-        Ui.Picture(card, "panel", CardTint, raycast: true);
+        var card = SolidCard(dimmer, "TransmissionCard", Vector2.Zero, new Vector2(420, 320));
         Ui.Label(card, "TransmissionTitle", "Incoming transmission", 32, Top, new Vector2(0, -50), new Vector2(380, 44), bold: true, color: Ui.Accent);
         Ui.Label(card, "TransmissionBody", "Stay tuned to keep your streak", 22, Top, new Vector2(0, -96), new Vector2(380, 30), color: ScrollPanel.Soft);
         var countdown = Ui.Label(card, "TransmissionCountdown", "", 56, Top, new Vector2(0, -170), new Vector2(200, 70), bold: true, color: Ui.Gold);

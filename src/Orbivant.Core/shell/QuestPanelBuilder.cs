@@ -13,7 +13,7 @@ public sealed class QuestPanelBuilder
     static readonly Vector2 Top = new(0.5f, 1), Left = new(0, 0.5f), Right = new(1, 0.5f), Centre = new(0.5f, 0.5f);
     static readonly Color Inset = new(0.04f, 0.07f, 0.18f, 0.95f);
     static readonly Color DarkMatter = new(0.8f, 0.6f, 1f, 1f);
-    const float TextX = 96, TextWidth = 262;
+    const float TextX = 96, TextWidth = 262, BarWidth = 184;
 
     readonly HudBuilder hud;
 
@@ -35,26 +35,26 @@ public sealed class QuestPanelBuilder
         quests.buttonCollect.onClick.AddListener(quests.ClaimQuest);
     }
 
-    // Its first child is the number; the halo behind it glows while the quest can be claimed.
+    // Its first child is the number; a gold ring pulses round it while the quest can be claimed.
     static GameObject Badge(GameObject card)
     {
-        var halo = Ui.Rect(card, "QuestHalo", Left, new Vector2(48, 0), new Vector2(130, 130));
-        var glow = Ui.Picture(halo, "glow", new Color(0.75f, 0.55f, 1f, 1f));
         var badge = Ui.Rect(card, "externalQuestButton", Left, new Vector2(48, 0), new Vector2(72, 72));
         Ui.Picture(badge, "circle", Inset);
         Ui.Label(badge, "QuestNumber", "#1", 26, Centre, Vector2.Zero, new Vector2(60, 34), bold: true, color: Ui.Gold);
         var ring = Ui.Rect(badge, "QuestRing", Centre, Vector2.Zero, new Vector2(72, 72));
         Ui.Picture(ring, "ring", Ui.Accent.WithAlpha(0.7f));
+        var halo = Ui.Rect(badge, "QuestHalo", Centre, Vector2.Zero, new Vector2(80, 80));
         var attention = badge.AddComponent<HudAttention>();
         attention.animator = badge.AddComponent<Animator>();
         attention.icon = badge;
-        attention.halo = glow;
+        attention.halo = Ui.Picture(halo, "ring", Ui.Gold);
         return badge;
     }
 
+    // The count sits beside the bar, readable over an empty bar and a full one alike.
     static (customProgressBar, Text) ProgressBar(GameObject card)
     {
-        var back = Ui.Rect(card, "questProgress", Left, new Vector2(TextX + TextWidth / 2, -27), new Vector2(TextWidth, 20));
+        var back = Ui.Rect(card, "questProgress", Left, new Vector2(TextX + BarWidth / 2, -27), new Vector2(BarWidth, 20));
         Ui.Picture(back, "bar", Color.white);
         var fill = Ui.Stretch(back, "QuestProgressFill");
         fill.GetComponent<RectTransform>()!.Stretch(2, 2, 2, 2);
@@ -62,7 +62,9 @@ public sealed class QuestPanelBuilder
         bar.mask = Ui.Picture(fill, "barFill", Color.white);
         bar.mask.fillAmount = 0;
         bar.maximum = 1;
-        var count = Ui.Label(back, "QuestProgressText", "", 16, Centre, Vector2.Zero, new Vector2(TextWidth - 12, 20), bold: true);
+        var countWidth = TextWidth - BarWidth - 6;
+        var count = Ui.Label(card, "QuestProgressText", "", 17, Left, new Vector2(TextX + TextWidth - countWidth / 2, -27), new Vector2(countWidth, 22),
+            TextAlign.Right, bold: true, color: Ui.Gold);
         return (bar, count);
     }
 
