@@ -16,7 +16,8 @@ public sealed class DailyPanelBuilder
     static readonly Color Inset = new(0.04f, 0.07f, 0.18f, 0.95f);
     static readonly Color DarkMatter = new(0.8f, 0.6f, 1f, 1f);
     static readonly Color CardTint = new(0.07f, 0.10f, 0.24f, 1f);
-    static readonly string[] CardIcons = ["upgradeIcon25", "upgradeIcon26", "upgradeIcon27", "upgradeIcon28", "upgradeIcon29"];
+    // The pictures the equipment screen shows for items 0 to 4, the ones a daily claim can bring.
+    static readonly string[] CardIcons = ["upgradeIcon15", "upgradeIcon16", "upgradeIcon17", "upgradeIcon18", "upgradeIcon19"];
 
     readonly HudBuilder hud;
     readonly GameObject blade;
