@@ -74,6 +74,8 @@ public sealed class AutoPlayer : Component
         var camera = scene.mainCamera!;
         from = camera.WorldToScreenPoint(new Vector3(a, 0));
         to = camera.WorldToScreenPoint(new Vector3(b, 0));
+        // A swipe that starts or ends on the interface could press its buttons, the quest claim among them.
+        if (scene.eventSystem.Raycast(from) != null || scene.eventSystem.Raycast(to) != null) return;
         pointer = from;
         scene.input.SetPointer(pointer, true);
         swipeStart = time.time;

@@ -29,6 +29,8 @@ public static class GameScene
         new AsteroidBuilder(scene, content.field, field).Build();
         var hud = new HudBuilder(scene);
         hud.Build();
+        new QuestPanelBuilder(hud).Build(catalog.allInQuest);
+        new DailyPanelBuilder(hud, field.bladeObject).Build();
         // The quick-upgrade button on the field is built first so the map and the gallery open over it.
         new UpgradePanelBuilder(scene, hud, field).Build(managers, catalog.allTiersString);
         new MapBuilder(hud, field.bladeObject).Build(managers.GetComponent<PlanetsUpgradeManager>()!, catalog.planets);

@@ -1,0 +1,220 @@
+using System.Collections;
+using System.Numerics;
+using Orbivant.Platform;
+using Orbivant.Rewards;
+
+namespace Orbivant.Shell;
+
+/// <summary>
+/// The daily reward: its button on the field, the panel with the ten day cells and the claim button, the
+/// reward card that plays its card, dark matter and experience one after another, and the transmission that
+/// keeps a broken streak.
+/// </summary>
+public sealed class DailyPanelBuilder
+{
+    static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Centre = new(0.5f, 0.5f);
+    static readonly Color Inset = new(0.04f, 0.07f, 0.18f, 0.95f);
+    static readonly Color DarkMatter = new(0.8f, 0.6f, 1f, 1f);
+    static readonly Color CardTint = new(0.07f, 0.10f, 0.24f, 1f);
+    // The pictures the equipment screen shows for items 0 to 4, the ones a daily claim can bring.
+    static readonly string[] CardIcons = ["upgradeIcon15", "upgradeIcon16", "upgradeIcon17", "upgradeIcon18", "upgradeIcon19"];
+
+    readonly HudBuilder hud;
+    readonly GameObject blade;
+    DailyLoginManager manager = null!;
+    GameObject panel = null!;
+
+    public DailyPanelBuilder(HudBuilder hud, GameObject blade)
+    {
+        this.hud = hud;
+        this.blade = blade;
+    }
+
+    public void Build()
+    {
+        var holder = Ui.Stretch(hud.gameplayUI, "DailyLogin");
+        manager = holder.AddComponent<DailyLoginManager>();
+        manager.rewardIcon = CardIcons;
+        manager.dailyButtonOpen = OpenButton(holder);
+        Panel();
+        RewardPanel();
+        var transmission = Transmission();
+        manager.continueStreakBtn!.GetComponent<Button>()!.onClick.AddListener(() => transmission.Play(() =>
+        {
+            manager.ContinueStreak();
+            manager.SetClaimTexts("Claim", "Daily Reward");
+        }));
+    }
+
+    // The halo lies behind the face, so the button is a frame holding both.
+    GameObject OpenButton(GameObject holder)
+    {
+        var go = Ui.Rect(holder, "dailyButtonOpen", Vector2.Zero, new Vector2(74, 200), new Vector2(108, 108), active: false);
+        var button = go.AddComponent<Button>();
+        var halo = Ui.Rect(go, "DailyHalo", Centre, Vector2.Zero, new Vector2(230, 230));
+        var face = Ui.Rect(go, "DailyFace", Centre, Vector2.Zero, new Vector2(108, 108));
+        Ui.Picture(face, "circle", Inset, raycast: true);
+        var icon = Ui.Rect(go, "DailyIcon", Centre, new Vector2(0, 6), new Vector2(80, 80));
+        Ui.Picture(icon, "box2", Color.white);
+        var tag = Ui.Rect(go, "DailyTag", Centre, new Vector2(0, -46), new Vector2(96, 30));
+        Ui.Picture(tag, "buttonGreen", Color.white);
+        Ui.Label(tag, "DailyTagText", "Daily", 20, Centre, Vector2.Zero, new Vector2(84, 26), bold: true);
+        var attention = go.AddComponent<HudAttention>();
+        attention.icon = icon;
+        attention.halo = Ui.Picture(halo, "glow", new Color(0.45f, 1f, 0.6f, 1f));
+        button.onClick.AddListener(Open);
+        return go;
+    }
+
+    void Open()
+    {
+        manager.CheckDailyLogin();
+        soundManager.sound?.playButtonSound();
+        blade.SetActive(false);
+        panel.SetActive(true);
+        panel.GetComponent<Animator>()!.SetTrigger("open");
+    }
+
+    void Panel()
+    {
+        panel = Ui.Dimmer(hud.canvas, "dailyPanel");
+        var card = SolidCard(panel, "DailyPanelCard", new Vector2(0, 10), new Vector2(490, 760));
+        Ui.Label(card, "DailyTitle", "Daily Reward", 38, Top, new Vector2(0, -50), new Vector2(360, 50), bold: true, color: Ui.Accent);
+        manager.streakText = Ui.Label(card, "DailyStreak", "", 26, Top, new Vector2(0, -98), new Vector2(360, 34), bold: true, color: Ui.Gold);
+        var close = Ui.Button(card, "CloseDaily", "×", new Vector2(1, 1), new Vector2(-46, -46), new Vector2(62, 62), "buttonRed", 40);
+        close.onClick.AddListener(() => Panels.Close(panel, () => blade.SetActive(true)));
+        manager.dailyHolder = Cells(card);
+        TodaysReward(card);
+        manager.continueStreakBtn = TwoLineButton(card, "continueStreakBtn", "Keep my streak", "Tune in to a short transmission", 186, new Vector2(340, 74), "button", 26);
+        manager.continueStreakBtn.SetActive(false);
+        manager.buttonDailyClaim = TwoLineButton(card, "buttonDailyClaim", "Claim", "Daily Reward", 72, new Vector2(320, 100), "buttonGreen", 36).GetComponent<Button>();
+        Panels.PopUp(panel, card);
+    }
+
+    // The frame is translucent; a solid backing inside its rounded corners hides the panels below.
+    static GameObject SolidCard(GameObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var card = Ui.Rect(parent, name, Centre, at, size);
+        var backing = Ui.Stretch(card, name + "Backing");
+        backing.GetComponent<RectTransform>()!.Stretch(8, 8, 8, 8);
+        Ui.Picture(backing, "white", CardTint);
+        Ui.Picture(Ui.Stretch(card, name + "Frame"), "panel", Ui.PanelTint, raycast: true);
+        return card;
+    }
+
+    static GameObject Cells(GameObject card)
+    {
+        var holder = Ui.Rect(card, "dailyHolder", Top, new Vector2(0, -240), new Vector2(450, 200));
+        for (var i = 0; i < 10; i++)
+        {
+            var cell = Ui.Rect(holder, "DailyCell" + i, Centre, new Vector2(-180 + 90 * (i % 5), 50 - 100 * (i / 5)), new Vector2(82, 92));
+            Ui.Picture(cell, "button", Color.white, raycast: true);
+            cell.AddComponent<Button>().interactable = false;
+            var icon = Ui.Rect(cell, "DailyCellIcon", Centre, new Vector2(0, 12), new Vector2(40, 40));
+            Ui.Picture(icon, "icon_darkmatter", Color.white);
+            Ui.Label(cell, "DailyCellText", "Day " + i, 19, Centre, new Vector2(0, -26), new Vector2(74, 24), bold: true);
+        }
+        return holder;
+    }
+
+    // What every claim brings: experience that grows with the streak, dark matter and, one time in two, a card.
+    void TodaysReward(GameObject card)
+    {
+        var box = Ui.Rect(card, "DailyRewardPreview", Top, new Vector2(0, -450), new Vector2(450, 130));
+        Ui.Picture(box, "panel", new Color(0.16f, 0.22f, 0.44f, 0.9f));
+        Ui.Label(box, "DailyPreviewTitle", "Every claim brings", 20, Top, new Vector2(0, -20), new Vector2(400, 26), color: ScrollPanel.Soft);
+        manager.nextRewardText = PreviewItem(box, -145, "icon_lyxp", "", Ui.Gold);
+        PreviewItem(box, 0, "icon_darkmatter", "2-6 dark matter", DarkMatter);
+        PreviewItem(box, 145, "box1", "a card, 1 in 2", Color.white);
+    }
+
+    static Text PreviewItem(GameObject box, float x, string sprite, string caption, Color color)
+    {
+        var icon = Ui.Rect(box, "DailyPreviewIcon", Centre, new Vector2(x, 2), new Vector2(48, 48));
+        Ui.Picture(icon, sprite, Color.white);
+        return Ui.Label(box, "DailyPreviewText", caption, 19, Centre, new Vector2(x, -40), new Vector2(140, 26), bold: true, color: color);
+    }
+
+    // The caption is the button's first text, the subtitle its second.
+    static GameObject TwoLineButton(GameObject card, string name, string caption, string subtitle, float y, Vector2 size, string sprite, float fontSize)
+    {
+        var go = Ui.Rect(card, name, Bottom, new Vector2(0, y), size);
+        Ui.Picture(go, sprite, Color.white, raycast: true);
+        go.AddComponent<Button>();
+        Ui.Label(go, name + "Caption", caption, fontSize, Centre, new Vector2(0, size.Y * 0.14f), new Vector2(size.X - 30, fontSize + 4), bold: true);
+        Ui.Label(go, name + "Subtitle", subtitle, 19, Centre, new Vector2(0, -size.Y * 0.26f), new Vector2(size.X - 30, 24), color: new Color(1, 1, 1, 0.85f));
+        return go;
+    }
+
+    void RewardPanel()
+    {
+        var holder = Ui.Dimmer(hud.canvas, "panelRewardHolder", alpha: 0.7f);
+        var card = SolidCard(holder, "DailyRewardCard", new Vector2(0, 10), new Vector2(440, 520));
+        Ui.Label(card, "DailyRewardTitle", "Reward collected!", 36, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Ui.Accent);
+        var content = Ui.Stretch(card, "panelDailyReward");
+        var trigger = content.AddComponent<DailyAnimationTrigger>();
+        NoCardToday(content);
+        trigger.item = Element(content, "DailyCard", Top, new Vector2(0, -175), new Vector2(180, 150), "box1", Color.white, "", 1);
+        Ui.Picture(trigger.item, "panel", new Color(0.22f, 0.3f, 0.6f, 1f));
+        trigger.cryptonite = Element(content, "DailyDarkMatter", Top, new Vector2(-100, -330), new Vector2(160, 110), "icon_darkmatter", DarkMatter, "dark matter", 2);
+        trigger.lyxp = Element(content, "DailyExperience", Top, new Vector2(100, -330), new Vector2(160, 110), "icon_lyxp", Ui.Gold, "experience", -1);
+        manager.panelDailyReward = [trigger.item, trigger.cryptonite, trigger.lyxp];
+        manager.panelRewardHolder = holder;
+        var collect = Ui.Button(card, "CollectDailyReward", "Collect", Bottom, new Vector2(0, 62), new Vector2(240, 76), "buttonGreen", 32);
+        collect.onClick.AddListener(() =>
+        {
+            soundManager.sound?.Play("claim");
+            Panels.Close(holder, () => Panels.Close(panel, () => blade.SetActive(true)));
+        });
+        Panels.PopUp(holder, card);
+    }
+
+    // What the card's place shows on a day without one; a card drawn covers it.
+    static void NoCardToday(GameObject content)
+    {
+        var slot = Ui.Rect(content, "NoCardToday", Top, new Vector2(0, -175), new Vector2(180, 150));
+        Ui.Picture(slot, "panel", new Color(0.16f, 0.22f, 0.44f, 0.6f));
+        var icon = Ui.Rect(slot, "NoCardIcon", Top, new Vector2(0, -54), new Vector2(76, 76));
+        Ui.Picture(icon, "box1", new Color(1, 1, 1, 0.35f));
+        Ui.Label(slot, "NoCardText", "No card today", 20, Bottom, new Vector2(0, 18), new Vector2(170, 28), color: ScrollPanel.Soft);
+    }
+
+    // Child 0 the picture, child 1 the amount (or the card's name); playing pops it in and then plays the element after it.
+    static GameObject Element(GameObject content, string name, Vector2 anchor, Vector2 at, Vector2 size, string sprite, Color color, string unit, int next)
+    {
+        var go = Ui.Rect(content, name, anchor, at, size);
+        var picture = Ui.Rect(go, name + "Picture", Top, new Vector2(0, -size.Y * 0.36f), new Vector2(size.Y * 0.6f, size.Y * 0.6f));
+        Ui.Picture(picture, sprite, Color.white);
+        Ui.Label(go, name + "Amount", "", size.Y > 120 ? 22 : 32, Bottom, new Vector2(0, 18), new Vector2(size.X, 36), bold: true, color: color);
+        if (unit != "") Ui.Label(go, name + "Unit", unit, 18, Bottom, new Vector2(0, -14), new Vector2(size.X, 24), color: ScrollPanel.Soft);
+        var script = go.AddComponent<DailyScriptAnimation>();
+        var animator = go.AddComponent<Animator>();
+        animator.On("play", () => animator.StartCoroutine(Pop(go, animator)));
+        if (next >= 0) animator.OnEvent("done", () => script.PlayNextAnimation(next));
+        return go;
+    }
+
+    static IEnumerator Pop(GameObject go, Animator animator)
+    {
+        yield return Tween.Run(0.35f, k => go.localScale = new Vector3(k, k, 1), Ease.OutBack);
+        animator.Event("done");
+    }
+
+    TransmissionPanel Transmission()
+    {
+        var dimmer = Ui.Dimmer(hud.canvas, "transmissionPanel", alpha: 0.8f);
+        var card = SolidCard(dimmer, "TransmissionCard", Vector2.Zero, new Vector2(420, 320));
+        Ui.Label(card, "TransmissionTitle", "Incoming transmission", 32, Top, new Vector2(0, -50), new Vector2(380, 44), bold: true, color: Ui.Accent);
+        Ui.Label(card, "TransmissionBody", "Stay tuned to keep your streak", 22, Top, new Vector2(0, -96), new Vector2(380, 30), color: ScrollPanel.Soft);
+        var countdown = Ui.Label(card, "TransmissionCountdown", "", 56, Top, new Vector2(0, -170), new Vector2(200, 70), bold: true, color: Ui.Gold);
+        var back = Ui.Rect(card, "TransmissionBar", Bottom, new Vector2(0, 62), new Vector2(340, 26));
+        Ui.Picture(back, "bar", Color.white);
+        var fill = Ui.Stretch(back, "TransmissionFill");
+        fill.GetComponent<RectTransform>()!.Stretch(3, 3, 3, 3);
+        var panelComponent = dimmer.AddComponent<TransmissionPanel>();
+        panelComponent.bar = Ui.Picture(fill, "barFill", Color.white);
+        panelComponent.countdown = countdown;
+        Panels.PopUp(dimmer, card);
+        return panelComponent;
+    }
+}
