@@ -1,15 +1,243 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Orbivant.Data;
 using Orbivant.Platform;
+using Orbivant.Progression;
+using Orbivant.Shell;
 
 namespace Orbivant.Field;
 
-/// <summary>The reward column beside the play field; for now it only collects the entries it is given.</summary>
+/// <summary>
+/// The reward column on the right of the field: caught capsules, bought and won item boxes and first-catch medals
+/// wait here until pressed. The cash panel has child 0 its card, whose child 1 holds the amount (child 0) and child 2
+/// the claim (child 0) and video (child 1) buttons. The dark-matter card has 0 the video button and 3 the two labels;
+/// the medal card's child 1 has 2 the picture, 3 the name and 4 the claim button.
+/// </summary>
 public sealed class RightPanelRewards : Component
 {
+    public const float EntryStep = 74f;
+    /// <summary>The column shows this many entries; the rest wait below until earlier ones are opened.</summary>
+    public const int Shown = 5;
+    static readonly string[] OpenTriggers = ["openItemBox", "", "", "openItemBox1", "openItemBox2"];
+
     public static RightPanelRewards? rightReward;
 
-    public readonly List<(int kind, string img, int index)> pendingRewards = new();
+    public List<Prefab> rewardPackage = new();
+    public GameObject? rightRewardHolder;
+    public GameObject? capsuleRewardPanel, capsuleDarkMatterPanel, MedalPanel;
+    public GameObject? capsuleAnimation;
+    public GameObject? Blade;
+    public GameObject? medalButton, gemsButton;
+    public HugeNumber capsulePrice;
+    public TransmissionPanel? transmission;
+    public string[] meteorSprites = [], asteroidSprites = [];
 
-    protected internal override void Start() => rightReward = this;
+    static UserClass User => DataManager.data.GlobalUserClass!;
 
-    public void RewardCapsule(int kind, string img, int index) => pendingRewards.Add((kind, img, index));
+    protected internal override void Start()
+    {
+        rightReward = this;
+        foreach (var item in StoredEntries()) RewardCapsule(item.index, "", item.meteorIndex);
+    }
+
+    // A column that cannot be read is kept under a key of its own, so nothing the player had is lost.
+    CapsuleItems[] StoredEntries()
+    {
+        var text = scene.prefs.GetString("allcapsules");
+        if (string.IsNullOrEmpty(text)) return [];
+        try
+        {
+            var items = RecordJson.ReadArray<CapsuleItems>(text);
+            if (items.All(i => i.index >= 0 && i.index < rewardPackage.Count)) return items;
+        }
+        catch (JsonException) { }
+        var key = "allcapsules.unreadable-" + new DateTime(scene.clock.LocalTicks).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        scene.prefs.SetString(key, text);
+        Log.Line($"reward column unreadable; kept it under \"{key}\" and started an empty column");
+        return [];
+    }
+
+    public void RewardCapsule(int kind, string picture, int meteorIndex)
+    {
+        var entry = scene.Instantiate(rewardPackage[kind], rightRewardHolder!);
+        var manager = entry.GetComponent<CapsuleManager>()!;
+        if (kind is 5 or 6)
+        {
+            entry.GetComponent<Animator>()?.SetInteger("wiggle", 1);
+            manager.meteorIndex = meteorIndex;
+        }
+        var button = entry.GetComponent<Button>()!;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(() => Open(manager));
+        FitColumn();
+    }
+
+    void Open(CapsuleManager entry)
+    {
+        soundManager.sound?.playSideCapsuleSound();
+        Blade?.SetActive(false);
+        switch (entry.index)
+        {
+            case 0 or 3 or 4: OpenItemBox(entry); break;
+            case 1: OpenCash(entry); break;
+            case 2: OpenDarkMatter(entry); break;
+            case 5 or 6: OpenMedal(entry); break;
+        }
+    }
+
+    void OpenItemBox(CapsuleManager entry)
+    {
+        EquipUpgradeManager.equipManager?.RewardEquipments(entry.index == 0 ? 0 : entry.index - 2);
+        Fire(capsuleAnimation, OpenTriggers[entry.index]);
+        Remove(entry.gameObject);
+    }
+
+    void OpenCash(CapsuleManager entry)
+    {
+        var card = Show(capsuleRewardPanel!);
+        // The video doubles the amount once, on the first opening; the doubled amount is what the entry keeps.
+        card.GetChild(2).GetChild(1).SetActive(entry.open == 0);
+        if (entry.open == 1) capsulePrice = HugeNumber.Parse(entry.value);
+        else
+        {
+            var planet = PlanetsUpgradeManager.planetUp!.planets[User.userPlanet];
+            var rolled = HugeNumber.Parse(planet.planetMeteoroidPrice!) * new HugeNumber(scene.random.Range(1000, 2500));
+            capsulePrice = Orbivant.Economy.UpgradesManager.upgradesManager.IncreasingCapsuleValue(rolled);
+            entry.value = capsulePrice.ToText();
+        }
+        ShowAmount(card);
+        Fire(capsuleAnimation, "openCashCapsule");
+        entry.open = 1;
+        Rebind(card.GetChild(2).GetChild(0), () =>
+        {
+            User.userCash = (HugeNumber.Parse(User.userCash!) + capsulePrice).ToText();
+            soundManager.sound?.Play("claim");
+            Remove(entry.gameObject);
+            CloseAndFreeBlade(capsuleRewardPanel!);
+        });
+        Rebind(card.GetChild(2).GetChild(1), () => transmission?.Play(() => DoubleCash(card, entry)));
+    }
+
+    void DoubleCash(GameObject card, CapsuleManager entry)
+    {
+        card.GetChild(2).GetChild(1).SetActive(false);
+        capsulePrice = capsulePrice * new HugeNumber(2);
+        entry.value = capsulePrice.ToText();
+        ShowAmount(card);
+    }
+
+    void ShowAmount(GameObject card) => card.GetChild(1).GetChild(0).GetComponent<Text>()!.text = MoneyNaming.shortNotation(capsulePrice);
+
+    void OpenDarkMatter(CapsuleManager entry)
+    {
+        var card = Show(capsuleDarkMatterPanel!);
+        card.GetChild(0).SetActive(true);
+        Labels(card, "5-12", "Locked");
+        Fire(capsuleAnimation, "openDarkMatter");
+        gemsButton = entry.gameObject;
+        Rebind(card.GetChild(0), () => transmission?.Play(() => PayDarkMatter(card)));
+    }
+
+    void PayDarkMatter(GameObject card)
+    {
+        var n = scene.random.Range(5, 13);
+        User.userDarkMatter += n;
+        card.GetChild(0).SetActive(false);
+        Labels(card, n.ToString(CultureInfo.InvariantCulture), "Gems");
+        if (gemsButton != null) Remove(gemsButton);
+        gemsButton = null;
+    }
+
+    static void Labels(GameObject card, string amount, string caption)
+    {
+        var labels = card.GetChild(3);
+        labels.GetChild(0).GetComponent<Text>()!.text = amount;
+        labels.GetChild(1).GetComponent<Text>()!.text = caption;
+    }
+
+    void OpenMedal(CapsuleManager entry)
+    {
+        var card = Show(MedalPanel!);
+        var inner = card.GetChild(1);
+        string? name;
+        string claim;
+        if (entry.index == 5)
+        {
+            inner.GetChild(2).GetComponent<Image>()!.sprite = meteorSprites[entry.meteorIndex];
+            name = PlanetsUpgradeManager.planetUp!.planets[entry.meteorIndex].planetMeteoroidName;
+            claim = "Claim 1";
+        }
+        else
+        {
+            var asteroid = SpaceGalleryManager.spaceGallery!.allInAstroid[entry.meteorIndex];
+            inner.GetChild(2).GetComponent<Image>()!.sprite = asteroidSprites[entry.meteorIndex];
+            name = asteroid.asteroidName;
+            claim = "Claim " + asteroid.asteroidMedals.ToString(CultureInfo.InvariantCulture);
+        }
+        inner.GetChild(3).GetComponent<Text>()!.text = name ?? "";
+        var button = inner.GetChild(4);
+        button.GetChild(0).GetComponent<Text>()!.text = claim;
+        button.GetComponent<Button>()!.interactable = true;
+        medalButton = entry.gameObject;
+    }
+
+    public void DestroyMedalButton()
+    {
+        if (medalButton != null) Remove(medalButton);
+        medalButton = null;
+    }
+
+    static GameObject Show(GameObject panel)
+    {
+        panel.SetActive(true);
+        panel.GetComponent<Animator>()?.SetTrigger("open");
+        return panel.GetChild(0);
+    }
+
+    public void CloseAndFreeBlade(GameObject panel) => Panels.Close(panel, () => Blade?.SetActive(true));
+
+    static void Fire(GameObject? target, string trigger) => target?.GetComponent<Animator>()?.SetTrigger(trigger);
+
+    static void Rebind(GameObject go, Action action)
+    {
+        var button = go.GetComponent<Button>()!;
+        button.interactable = true;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(action);
+    }
+
+    void Remove(GameObject entry)
+    {
+        scene.Destroy(entry);
+        FitColumn();
+    }
+
+    IEnumerable<CapsuleManager> Entries => rightRewardHolder!.Children
+        .Where(c => !c.IsDestroyed).Select(c => c.GetComponent<CapsuleManager>()).OfType<CapsuleManager>();
+
+    // Entries removed this frame stay children until the frame ends, so they are left out of the layout.
+    void FitColumn()
+    {
+        var k = 0;
+        foreach (var entry in Entries)
+        {
+            entry.gameObject.SetActive(k < Shown);
+            entry.gameObject.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -k++ * EntryStep);
+        }
+    }
+
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveColumn();
+    }
+
+    protected internal override void OnApplicationQuit() => SaveColumn();
+
+    void SaveColumn()
+    {
+        var items = Entries.Select(e => new CapsuleItems { index = e.index, value = e.value, medal = e.medal, open = e.open, meteorIndex = e.meteorIndex }).ToList();
+        scene.prefs.SetString("allcapsules", RecordJson.Write(items));
+        scene.prefs.Save();
+    }
 }

@@ -77,7 +77,10 @@ public sealed partial class blade : Component
         {
             case "meteor": MeteorCatch(target); break;
             case "astroid": AstroidHit(target); break;
-            // Capsules and the tutorial's meteor join this table with their own components.
+            case "capsule": CapsuleCatch(target, 0); break;
+            case "moneyCapsule": CapsuleCatch(target, 1); break;
+            case "blackMaterCapsule": CapsuleCatch(target, 2); break;
+            // The tutorial's meteor joins this table with its own component.
         }
     }
 
@@ -121,6 +124,13 @@ public sealed partial class blade : Component
             UIManager.uIManager!.ScoreIncrement(onePrice * new HugeNumber(multiplierCounter));
         }
         HapticFeedback.hapticFeedback?.TapPopVibrate();
+    }
+
+    static void CapsuleCatch(GameObject capsule, int kind)
+    {
+        HapticFeedback.hapticFeedback?.TapVibrate();
+        soundManager.sound?.playCapsuleSound();
+        capsule.GetComponent<CapsuleMovement>()!.CatchCapsule(kind);
     }
 
     void ShowMultiplier(string label, Vector3? at)

@@ -37,6 +37,7 @@ public static class GameScene
         new GalleryBuilder(hud, field.bladeObject).Build(managers.GetComponent<SpaceGalleryManager>()!, catalog.planets.Length, catalog.asteroids.Length);
         new SkillsPanelBuilder(scene, hud, field.bladeObject).Build(managers);
         new EquipmentPanelBuilder(scene, hud, field.bladeObject).Build(managers, catalog.equipment[0].Length);
+        new CapsuleBuilder(scene, hud, field, content.field).Build(managers);
 
         var ui = hud.canvas.AddComponent<UIManager>();
         ui.totalMoneytext = hud.totalMoneytext;

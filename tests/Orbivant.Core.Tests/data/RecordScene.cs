@@ -49,7 +49,14 @@ public sealed class RecordScene
         managers.AddComponent<SpaceGalleryManager>().allAsteroid = AsteroidCatalog;
         // No upgrade panel here; one left over from an earlier game scene must not be asked to grow.
         ShipUpgradeManager.shipUpgrade = null;
-        managers.AddComponent<RightPanelRewards>();
+        var column = managers.AddComponent<RightPanelRewards>();
+        column.rightRewardHolder = scene.CreateObject("rightRewardHolder");
+        column.rewardPackage = Enumerable.Range(0, 7).Select(k => new Prefab("Entry" + k, go =>
+        {
+            go.AddComponent<RectTransform>();
+            go.AddComponent<Button>();
+            go.AddComponent<CapsuleManager>().index = k;
+        })).ToList();
         medalPanel = BuildMedalPanel();
         scene.EndBuild();
         scene.Step(0.016f);
@@ -57,7 +64,9 @@ public sealed class RecordScene
         data.medalRewardPanel = medalPanel;
     }
 
-    public List<(int kind, string img, int index)> Rewards => RightPanelRewards.rightReward!.pendingRewards;
+    /// <summary>The reward column's entries as (kind, meteor or asteroid index).</summary>
+    public List<(int kind, int index)> Rewards => RightPanelRewards.rightReward!.rightRewardHolder!.Children
+        .Select(c => c.GetComponent<CapsuleManager>()!).Select(e => (e.index, e.meteorIndex)).ToList();
 
     public UpgradesInfo Upgrade(int code, int level, int percent = 0)
     {

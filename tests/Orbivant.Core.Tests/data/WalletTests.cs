@@ -85,7 +85,7 @@ public class WalletTests
         game.data.AddingMeteorToGallery(3, "meteor3");
 
         Assert.Equal((1, 2), (game.user.userMedals, game.user.spaceGalley[3].galleryCount));
-        Assert.Equal([(5, "meteor3", 3)], game.Rewards);
+        Assert.Equal([(5, 3)], game.Rewards);
         Assert.False(game.medalPanel.ActiveSelf);
     }
 
@@ -96,6 +96,6 @@ public class WalletTests
         game.data.AddingAsteroidToGallery(1, "shard");
 
         Assert.Equal((6, 2, 0), (game.user.userMedals, game.user.spaceGalley[31].galleryCount, game.user.spaceGalley[1].galleryCount));
-        Assert.Equal([(6, "shard", 1)], game.Rewards);
+        Assert.Equal([(6, 1)], game.Rewards);
     }
 }
