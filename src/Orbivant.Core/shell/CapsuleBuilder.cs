@@ -139,14 +139,15 @@ public sealed class CapsuleBuilder
     // Card: 0 title, 1 the amount (child 0), 2 the claim and video buttons, then the picture and the close button.
     GameObject CashPanel(RightPanelRewards column)
     {
-        var panel = Card("capsuleRewardPanel", "Cash Capsule", new Vector2(450, 500), out var card);
-        var amount = Ui.Rect(card, "CapsuleAmount", Centre, new Vector2(0, -30), new Vector2(380, 70));
+        var panel = Card("capsuleRewardPanel", "Cash Capsule", new Vector2(450, 560), out var card);
+        var amount = Ui.Rect(card, "CapsuleAmount", Centre, new Vector2(0, 10), new Vector2(380, 70));
         Ui.Label(amount, "capsulePrice", "", 52, Centre, new Vector2(70, 0), new Vector2(200, 66), TextAlign.Left, bold: true, color: Ui.Gold);
         var coin = Ui.Rect(amount, "CapsuleAmountIcon", Centre, new Vector2(-78, 0), new Vector2(54, 54));
         Ui.Picture(coin, "icon_cash", Color.white);
-        var buttons = Ui.Rect(card, "CapsuleButtons", Bottom, new Vector2(0, 66), new Vector2(410, 90));
-        Ui.Button(buttons, "ClaimCapsule", "Claim", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(190, 84), "buttonGreen", 32);
-        Ui.Button(buttons, "DoubleCapsule", "Double ×2", new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(190, 84), "button", 28);
+        // The video button sits above the claim, so hiding it once used leaves the claim in place.
+        var buttons = Ui.Rect(card, "CapsuleButtons", Bottom, new Vector2(0, 118), new Vector2(300, 190));
+        Ui.Button(buttons, "ClaimCapsule", "Claim", Bottom, new Vector2(0, 42), new Vector2(280, 84), "buttonGreen", 32);
+        Ui.Button(buttons, "DoubleCapsule", "Double it ×2", Top, new Vector2(0, -42), new Vector2(280, 84), "button", 30);
         var picture = Ui.Rect(card, "CapsulePicture", Top, new Vector2(0, -150), new Vector2(130, 130));
         Ui.Picture(picture, "capsuleCash", Color.white);
         CloseButton(card, panel, column);
