@@ -116,6 +116,7 @@ public sealed class CapsuleBuilder
         go.AddComponent<Button>();
         go.AddComponent<CapsuleManager>().index = kind;
         go.AddComponent<Animator>();
+        go.AddComponent<RewardEntryWiggle>();
         var picture = Ui.Rect(go, "RewardEntryPicture", Centre, Vector2.Zero, new Vector2(54, 54));
         Ui.Picture(picture, EntryArt[kind], Color.white);
     });
@@ -196,7 +197,15 @@ public sealed class CapsuleBuilder
 
     TransmissionPanel Transmission()
     {
-        var panel = Card("capsuleTransmission", "Incoming transmission", new Vector2(420, 320), out var card);
+        // Solid, so the reward card below does not show through while the transmission plays.
+        var panel = Ui.Dimmer(hud.canvas, "capsuleTransmission", alpha: 0.8f);
+        var card = Ui.Rect(panel, "capsuleTransmissionCard", Centre, Vector2.Zero, new Vector2(420, 320));
+        var backing = Ui.Stretch(card, "capsuleTransmissionBacking");
+        backing.GetComponent<RectTransform>()!.Stretch(8, 8, 8, 8);
+        Ui.Picture(backing, "white", new Color(0.06f, 0.08f, 0.18f, 1f));
+        Ui.Picture(Ui.Stretch(card, "capsuleTransmissionFrame"), "panel", Ui.PanelTint, raycast: true);
+        Panels.PopUp(panel, card);
+        Ui.Label(card, "capsuleTransmissionTitle", "Incoming transmission", 32, Top, new Vector2(0, -50), new Vector2(380, 44), bold: true, color: Ui.Accent);
         Ui.Label(card, "CapsuleTransmissionBody", "Stay tuned for your reward", 22, Top, new Vector2(0, -96), new Vector2(380, 30), color: ScrollPanel.Soft);
         var countdown = Ui.Label(card, "CapsuleTransmissionCountdown", "", 56, Top, new Vector2(0, -170), new Vector2(200, 70), bold: true, color: Ui.Gold);
         var back = Ui.Rect(card, "CapsuleTransmissionBar", Bottom, new Vector2(0, 62), new Vector2(340, 26));

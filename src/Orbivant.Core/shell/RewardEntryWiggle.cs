@@ -1,0 +1,22 @@
+using Orbivant.Platform;
+
+namespace Orbivant.Shell;
+
+/// <summary>A reward entry whose animator has "wiggle" set throbs its picture now and then to draw the eye.</summary>
+public sealed class RewardEntryWiggle : Component
+{
+    const float Period = 2.4f, Shake = 0.6f, Swell = 0.22f;
+
+    Animator? animator;
+
+    protected internal override void Start() => animator = gameObject.GetComponent<Animator>();
+
+    protected internal override void Update()
+    {
+        if (animator == null || animator.GetInteger("wiggle") != 1 || gameObject.ChildCount == 0) return;
+        var phase = time.time % Period;
+        var k = phase < Shake ? 1f - phase / Shake : 0f;
+        var s = 1f + Swell * k * MathF.Abs(MathF.Sin(phase * 16f));
+        gameObject.GetChild(0).localScale = new System.Numerics.Vector3(s, s, 1);
+    }
+}
