@@ -109,8 +109,11 @@ public sealed class RightPanelRewards : Component
         ShowAmount(card);
         Fire(capsuleAnimation, "openCashCapsule");
         entry.open = 1;
-        Rebind(card.GetChild(2).GetChild(0), () =>
+        var claim = card.GetChild(2).GetChild(0);
+        Rebind(claim, () =>
         {
+            // The card shrinks away for a moment; a second press meanwhile must not pay again.
+            claim.GetComponent<Button>()!.interactable = false;
             User.userCash = (HugeNumber.Parse(User.userCash!) + capsulePrice).ToText();
             soundManager.sound?.Play("claim");
             Remove(entry.gameObject);

@@ -59,7 +59,7 @@ public class CapsuleTests
         Assert.Equal(MoneyNaming.shortNotation(price), game.Label("capsulePrice"));
         game.Run("at 0 press capsuleRewardPanelClose\nat 0.5 press RewardEntry1");
         Assert.Equal(price.ToText(), Column.capsulePrice.ToText());
-        game.Run("at 0 press ClaimCapsule");
+        game.Run("at 0 press ClaimCapsule\nat 0.05 press ClaimCapsule");
         Assert.Equal((HugeNumber.Parse(price.ToText()) + new HugeNumber(1000)).ToText(), game.Record.userCash);
         Assert.Empty(Entries);
     }
