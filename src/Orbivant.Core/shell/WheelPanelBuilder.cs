@@ -176,6 +176,7 @@ public sealed class WheelPanelBuilder
         Ui.Picture(box, "box0", Color.white);
         var animator = box.AddComponent<Animator>();
         animator.On("play", () => animator.StartCoroutine(Pop(box)));
+        Ui.Label(box, "capsuleItemNote", "Waiting for you in the reward column", 20, Bottom, new Vector2(0, -86), new Vector2(400, 26), color: ScrollPanel.Soft);
         var krypto = Ui.Rect(layout, "kryptoItem", Top, new Vector2(0, -185), new Vector2(150, 150));
         Ui.Picture(Ui.Rect(krypto, "kryptoIcon", Centre, new Vector2(0, 10), new Vector2(120, 120)), "icon_darkmatter", Color.white);
         Ui.Label(krypto, "kryptoAmount", "+5", 32, Bottom, new Vector2(0, -12), new Vector2(120, 40), bold: true, color: DarkMatter);
