@@ -14,8 +14,8 @@ namespace Orbivant.Rewards;
 /// </summary>
 public sealed class SpinnerManager : Component
 {
-    public const double BoostSeconds = 7200;
-    public const float SpinSeconds = 4.2f;
+    const double BoostSeconds = 7200;
+    const float SpinSeconds = 4.2f;
 
     public static SpinnerManager? spinner;
 
@@ -49,8 +49,7 @@ public sealed class SpinnerManager : Component
     public void StartSpin()
     {
         soundManager.sound?.playButtonSound();
-        if (transmission != null) transmission.Play(SpinAdComplete);
-        else SpinAdComplete();
+        transmission?.Play(SpinAdComplete);
     }
 
     public void SpinAdComplete()
