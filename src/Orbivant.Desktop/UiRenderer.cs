@@ -140,7 +140,9 @@ public sealed class UiRenderer
                 }
             }
         }
+        var degrees = image.gameObject.rotation;
         if (sprite.border > 0) NineSlice(sprite, r, color);
+        else if (degrees != 0 && fill >= 1) Turned(sprite, r, degrees, color);
         else Piece(sprite.texture, src, r.X, r.Y, r.Width, r.Height, color);
     }
 
@@ -183,6 +185,15 @@ public sealed class UiRenderer
 
     void Piece(Texture2D texture, XRect src, float x, float y, float w, float h, XColor color) =>
         batch.Draw(texture, new XVector2(x, y), src, color, 0, XVector2.Zero, new XVector2(w / src.Width, h / src.Height), SpriteEffects.None, 0);
+
+    // Turned about its middle; the canvas is y up, the target y down, so the angle changes sign.
+    void Turned(ArtSprite sprite, RectangleF r, float degrees, XColor color)
+    {
+        var src = sprite.source;
+        var origin = new XVector2(src.Width / 2f, src.Height / 2f);
+        var centre = new XVector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        batch.Draw(sprite.texture, centre, src, color, -degrees * MathF.PI / 180f, origin, new XVector2(r.Width / src.Width, r.Height / src.Height), SpriteEffects.None, 0);
+    }
 
     void DrawText(Text text, RectangleF r, bool dimmed)
     {

@@ -38,7 +38,7 @@ public sealed class DailyPanelBuilder
         manager.dailyButtonOpen = OpenButton(holder);
         Panel();
         RewardPanel();
-        var transmission = Transmission();
+        var transmission = Transmission(hud.canvas, "Stay tuned to keep your streak");
         manager.continueStreakBtn!.GetComponent<Button>()!.onClick.AddListener(() => transmission.Play(() =>
         {
             manager.ContinueStreak();
@@ -92,7 +92,7 @@ public sealed class DailyPanelBuilder
     }
 
     // The frame is translucent; a solid backing inside its rounded corners hides the panels below.
-    static GameObject SolidCard(GameObject parent, string name, Vector2 at, Vector2 size)
+    internal static GameObject SolidCard(GameObject parent, string name, Vector2 at, Vector2 size)
     {
         var card = Ui.Rect(parent, name, Centre, at, size);
         var backing = Ui.Stretch(card, name + "Backing");
@@ -200,12 +200,12 @@ public sealed class DailyPanelBuilder
         animator.Event("done");
     }
 
-    TransmissionPanel Transmission()
+    internal static TransmissionPanel Transmission(GameObject canvas, string body)
     {
-        var dimmer = Ui.Dimmer(hud.canvas, "transmissionPanel", alpha: 0.8f);
+        var dimmer = Ui.Dimmer(canvas, "transmissionPanel", alpha: 0.8f);
         var card = SolidCard(dimmer, "TransmissionCard", Vector2.Zero, new Vector2(420, 320));
         Ui.Label(card, "TransmissionTitle", "Incoming transmission", 32, Top, new Vector2(0, -50), new Vector2(380, 44), bold: true, color: Ui.Accent);
-        Ui.Label(card, "TransmissionBody", "Stay tuned to keep your streak", 22, Top, new Vector2(0, -96), new Vector2(380, 30), color: ScrollPanel.Soft);
+        Ui.Label(card, "TransmissionBody", body, 22, Top, new Vector2(0, -96), new Vector2(380, 30), color: ScrollPanel.Soft);
         var countdown = Ui.Label(card, "TransmissionCountdown", "", 56, Top, new Vector2(0, -170), new Vector2(200, 70), bold: true, color: Ui.Gold);
         var back = Ui.Rect(card, "TransmissionBar", Bottom, new Vector2(0, 62), new Vector2(340, 26));
         Ui.Picture(back, "bar", Color.white);

@@ -31,6 +31,7 @@ public static class GameScene
         hud.Build();
         new QuestPanelBuilder(hud).Build(catalog.allInQuest);
         new DailyPanelBuilder(hud, field.bladeObject).Build();
+        new WheelPanelBuilder(hud, field.bladeObject).Build(managers);
         // The quick-upgrade button on the field is built first so the map and the gallery open over it.
         new UpgradePanelBuilder(scene, hud, field).Build(managers, catalog.allTiersString);
         new MapBuilder(hud, field.bladeObject).Build(managers.GetComponent<PlanetsUpgradeManager>()!, catalog.planets);

@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Globalization;
+using Orbivant.Data;
+using Orbivant.Economy;
+using Orbivant.Field;
+using Orbivant.Platform;
+using Orbivant.Shell;
+
+namespace Orbivant.Rewards;
+
+/// <summary>
+/// The reward wheel: a transmission pays for a spin, the wheel turns on by a random number of half-sectors
+/// and the sector under the pointer is the prize. Multiplier prizes raise meteor values for two hours.
+/// </summary>
+public sealed class SpinnerManager : Component
+{
+    const double BoostSeconds = 7200;
+    const float SpinSeconds = 4.2f;
+
+    public static SpinnerManager? spinner;
+
+    public int section = 8;
+    public string[] PrizeName = [];
+    public GameObject? Wheel;
+    public GameObject? store;
+    public GameObject? spinRewardPanel, capsuleInfoInPanel, multiplierInfoInPanel;
+    public GameObject? capsuleItem, kryptoItem;
+    public Text? item_kryptoniteText, multiplierText, timeRemaining;
+    public GameObject? shopButton, rightButton, skillMultiplierPanel;
+    /// <summary>The desktop's sponsor video that pays for a spin.</summary>
+    public TransmissionPanel? transmission;
+
+    public int totalAngle;
+    public bool idle = true;
+    public int randVal, finalAngle, spinCase;
+    public double seconds, countDownSeconds;
+
+    static UserClass User => DataManager.data.GlobalUserClass!;
+    static int SkillLevel => User.skillUpgrades.Count > 2 ? User.skillUpgrades[2].skillUserLevel : 0;
+
+    protected internal override void Start()
+    {
+        spinner = this;
+        idle = true;
+        totalAngle = section == 0 ? 0 : 360 / section;
+        DataManager.data.spinTime = SpinTime;
+    }
+
+    public void StartSpin()
+    {
+        soundManager.sound?.playButtonSound();
+        transmission?.Play(SpinAdComplete);
+    }
+
+    public void SpinAdComplete()
+    {
+        if (!idle) return;
+        StartCoroutine(Spin());
+        User.questWheelSpin += 1;
+    }
+
+    // One continuous eased turn over the half-sectors drawn, so the wheel visibly slows onto its prize.
+    public IEnumerator Spin()
+    {
+        idle = false;
+        randVal = scene.random.Range(100, 200);
+        var spinButton = store!.GetComponentInChildren<Button>();
+        if (spinButton != null) spinButton.interactable = false;
+        var from = Wheel!.localRotation;
+        var turn = randVal * totalAngle * 0.5f;
+        if (totalAngle > 0 && MathF.Round(from + turn) % totalAngle != 0) turn += totalAngle * 0.5f;
+        yield return Tween.Run(SpinSeconds, k => Wheel.localRotation = from + turn * k, Ease.OutCubic);
+        finalAngle = (int)MathF.Round(Wheel.localRotation) % 360;
+        Wheel.localRotation = finalAngle;
+        spinCase = totalAngle == 0 || finalAngle % totalAngle != 0 ? -1 : finalAngle / totalAngle;
+        if (spinCase is >= 0 and < 8) GrantPrize(spinCase);
+        idle = true;
+    }
+
+    public void GrantPrize(int sector)
+    {
+        store!.GetComponent<Animator>()?.SetTrigger("closeShop");
+        spinRewardPanel!.SetActive(true);
+        spinRewardPanel.GetComponent<Animator>()?.SetTrigger("open");
+        var claim = spinRewardPanel.GetComponentInChildren<Button>();
+        if (claim != null) claim.interactable = true;
+        shopButton?.SetActive(true);
+        User.questWheelSpin += 1;
+        soundManager.sound?.Play("claim");
+        if (sector == 0) ItemPrize();
+        else if (sector == 4) DarkMatterPrize();
+        else MultiplierPrize(sector);
+    }
+
+    void ItemPrize()
+    {
+        ShowItemLayout(box: true);
+        capsuleItem!.GetComponent<Animator>()?.SetTrigger("play");
+        item_kryptoniteText!.text = "Common Item Box";
+        RightPanelRewards.rightReward?.RewardCapsule(0, "", 0);
+    }
+
+    void DarkMatterPrize()
+    {
+        ShowItemLayout(box: false);
+        item_kryptoniteText!.text = "Kryptonyte Package";
+        User.userDarkMatter += 5;
+        countDownSeconds = BoostSeconds - 1;
+    }
+
+    void ShowItemLayout(bool box)
+    {
+        capsuleInfoInPanel!.SetActive(true);
+        multiplierInfoInPanel!.SetActive(false);
+        capsuleItem!.SetActive(box);
+        kryptoItem!.SetActive(!box);
+    }
+
+    void MultiplierPrize(int sector)
+    {
+        capsuleInfoInPanel!.SetActive(false);
+        multiplierInfoInPanel!.SetActive(true);
+        var multiplier = UpgradesManager.upgradesManager.IncreaseWheelValue((sector - 1) % 4 + 2);
+        User.spinWheelMultiplier = multiplier;
+        BadgeText("x" + multiplier);
+        scene.prefs.SetString("SpinTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
+        multiplierText!.text = sector < PrizeName.Length ? PrizeName[sector] : "";
+        countDownSeconds = BoostSeconds - 1;
+    }
+
+    /// <summary>Refreshes the badge and its texts; true while a multiplier prize is running.</summary>
+    public bool SpinTime()
+    {
+        if (!scene.prefs.HasKey("SpinTime"))
+        {
+            rightButton?.SetActive(false);
+            return false;
+        }
+        var stamp = (long)ulong.Parse(scene.prefs.GetString("SpinTime"), CultureInfo.InvariantCulture);
+        seconds = (scene.clock.LocalTicks - stamp) / (double)TimeSpan.TicksPerSecond;
+        countDownSeconds = BoostSeconds - 1 - seconds;
+        SkillLine();
+        multiplierText!.text = User.spinWheelMultiplier.ToString(CultureInfo.InvariantCulture) + "x";
+        var left = (long)countDownSeconds;
+        timeRemaining!.text = "0" + (left / 3600).ToString(CultureInfo.InvariantCulture) + " : " + (left % 3600 / 60).ToString(CultureInfo.InvariantCulture);
+        if (seconds <= BoostSeconds)
+        {
+            if (User.spinWheelMultiplier != 1)
+            {
+                rightButton?.SetActive(true);
+                BadgeText("x" + User.spinWheelMultiplier.ToString(CultureInfo.InvariantCulture));
+            }
+            return true;
+        }
+        rightButton?.SetActive(false);
+        return false;
+    }
+
+    void SkillLine()
+    {
+        var level = SkillLevel;
+        skillMultiplierPanel?.SetActive(level > 0);
+        if (level > 0) skillMultiplierPanel!.GetChild(1).GetComponent<Text>()!.text = "+" + level.ToString(CultureInfo.InvariantCulture) + " Multiplier Added Due To Your Insane Skills";
+    }
+
+    void BadgeText(string text)
+    {
+        var label = rightButton?.GetChild(0).GetComponent<Text>();
+        if (label != null) label.text = text;
+    }
+}

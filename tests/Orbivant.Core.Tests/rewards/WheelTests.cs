@@ -1,0 +1,100 @@
+using Orbivant.Data;
+using Orbivant.Economy;
+using Orbivant.Field;
+using Orbivant.Platform;
+using Orbivant.Rewards;
+using Orbivant.Tests.Shell;
+
+namespace Orbivant.Tests.Rewards;
+
+public class WheelTests
+{
+    static SpinnerManager Spinner => SpinnerManager.spinner!;
+    static void OneSecond(GameHarness game) => game.Frames(62);
+    static GameObject Badge(GameHarness game) => game.Scene.Find("rightButton")!;
+    static string MeteorValue() => UpgradesManager.upgradesManager.ExcuteHugeNumberFunc(new HugeNumber(100)).ToText();
+
+    static GameHarness Game(MemoryPreferenceStore? prefs = null)
+    {
+        var game = new GameHarness(prefs).UntilPlaying();
+        game.QuietField();
+        return game;
+    }
+
+    [Fact]
+    public void A_spin_starts_only_when_the_transmission_ends_never_during_a_spin_and_lands_on_its_prize()
+    {
+        var game = Game();
+        game.Frames(60, Orbivant.Shell.ScriptRunner.Parse("at 0 press ButtonWheel\nat 0.5 press SpinButton"));
+        Assert.Equal((0, 0f), (game.Record.questWheelSpin, Spinner.Wheel!.localRotation));
+
+        game.Frames(180);
+        Assert.False(Spinner.idle);
+        Assert.Equal(1, game.Record.questWheelSpin);
+        Spinner.SpinAdComplete();
+        Assert.Equal(1, game.Record.questWheelSpin);
+
+        game.Frames(300);
+        Assert.True(Spinner.idle);
+        Assert.Equal(Spinner.spinCase * Spinner.totalAngle, Spinner.finalAngle);
+        Assert.Equal(Spinner.finalAngle, Spinner.Wheel.localRotation);
+        Assert.InRange(Spinner.finalAngle, 0, 359);
+        Assert.Equal(2, game.Record.questWheelSpin);
+        Assert.True(game.Scene.Find("spinRewardPanel")!.ActiveSelf);
+        Assert.False(game.Scene.Find("wheelPanel")!.ActiveSelf);
+    }
+
+    // Sector 0 sends an item box to the reward column, sector 4 pays 5 dark matter; a running boost stays.
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(4, 0, 5)]
+    public void Item_and_dark_matter_prizes_leave_a_running_boost_alone(int sector, int boxes, int darkMatter)
+    {
+        var game = Game();
+        var column = RightPanelRewards.rightReward ?? game.Scene.CreateObject("RewardColumn").AddComponent<RightPanelRewards>();
+        game.Frames(1);
+        Spinner.GrantPrize(3);
+        var before = (game.Record.userDarkMatter, column.pendingRewards.Count);
+
+        Spinner.GrantPrize(sector);
+        OneSecond(game);
+
+        Assert.Equal((before.userDarkMatter + darkMatter, before.Count + boxes), (game.Record.userDarkMatter, column.pendingRewards.Count));
+        if (boxes > 0) Assert.Equal((0, "", 0), column.pendingRewards[^1]);
+        Assert.Equal(4, game.Record.spinWheelMultiplier);
+    }
+
+    // Base 3, item 8 at level 2 worn and skill 2 at level 1: x6 for 7200 s, across a restart, then back to 1.
+    [Fact]
+    public void A_boost_multiplies_meteor_values_for_two_hours_and_the_heartbeat_ends_it()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var game = Game(prefs);
+        var plain = MeteorValue();
+        game.Record.equipUpgrades[8].equipUserLevel = 2;
+        game.Record.equipmentEquiped[0] = 8;
+        game.Record.skillUpgrades[2].skillUserLevel = 1;
+        Spinner.GrantPrize(2);
+        OneSecond(game);
+        Assert.Equal((6, "x6", "01 : 59"), (game.Record.spinWheelMultiplier, game.Label("BoostMultiplier"), game.Label("timeRemaining")));
+        Assert.True(Badge(game).ActiveSelf);
+        Assert.Equal((HugeNumber.Parse(plain) * new HugeNumber(6)).ToText(), MeteorValue());
+        Assert.Equal("+1 Multiplier Added Due To Your Insane Skills", game.Label("SkillBonusText"));
+        var won = game.clock.LocalTicks;
+        game.runtime.Quit();
+
+        game = new GameHarness(prefs);
+        game.clock.LocalTicks = won + 3600 * TimeSpan.TicksPerSecond;
+        game.UntilPlaying();
+        Assert.Equal((6, "00 : 59"), (game.Record.spinWheelMultiplier, game.Label("timeRemaining")));
+
+        game.clock.LocalTicks = won + 7200 * TimeSpan.TicksPerSecond;
+        OneSecond(game);
+        Assert.Equal(6, game.Record.spinWheelMultiplier);
+        game.clock.AdvanceSeconds(1);
+        OneSecond(game);
+        Assert.Equal(1, game.Record.spinWheelMultiplier);
+        Assert.False(Badge(game).ActiveSelf);
+        Assert.Equal(plain, MeteorValue());
+    }
+}
