@@ -51,16 +51,16 @@ public class WheelTests
     public void Item_and_dark_matter_prizes_leave_a_running_boost_alone(int sector, int boxes, int darkMatter)
     {
         var game = Game();
-        var column = RightPanelRewards.rightReward ?? game.Scene.CreateObject("RewardColumn").AddComponent<RightPanelRewards>();
-        game.Frames(1);
+        var column = RightPanelRewards.rightReward!;
+        var entries = () => column.rightRewardHolder!.Children.Where(c => !c.IsDestroyed).Select(c => c.GetComponent<CapsuleManager>()!).ToList();
         Spinner.GrantPrize(3);
-        var before = (game.Record.userDarkMatter, column.pendingRewards.Count);
+        var before = (game.Record.userDarkMatter, entries().Count);
 
         Spinner.GrantPrize(sector);
         OneSecond(game);
 
-        Assert.Equal((before.userDarkMatter + darkMatter, before.Count + boxes), (game.Record.userDarkMatter, column.pendingRewards.Count));
-        if (boxes > 0) Assert.Equal((0, "", 0), column.pendingRewards[^1]);
+        Assert.Equal((before.userDarkMatter + darkMatter, before.Count + boxes), (game.Record.userDarkMatter, entries().Count));
+        if (boxes > 0) Assert.Equal(0, entries()[^1].index);
         Assert.Equal(4, game.Record.spinWheelMultiplier);
     }
 
