@@ -18,7 +18,7 @@ public sealed class RightPanelRewards : Component
 {
     public const float EntryStep = 74f;
     /// <summary>The column shows this many entries; the rest wait below until earlier ones are opened.</summary>
-    public const int Shown = 5;
+    public const int Shown = 4;
     static readonly string[] OpenTriggers = ["openItemBox", "", "", "openItemBox1", "openItemBox2"];
 
     public static RightPanelRewards? rightReward;
@@ -31,6 +31,8 @@ public sealed class RightPanelRewards : Component
     public GameObject? medalButton, gemsButton;
     public HugeNumber capsulePrice;
     public TransmissionPanel? transmission;
+    /// <summary>Shows how many entries wait below the ones shown.</summary>
+    public Text? moreLabel;
     public string[] meteorSprites = [], asteroidSprites = [];
 
     static UserClass User => DataManager.data.GlobalUserClass!;
@@ -228,6 +230,9 @@ public sealed class RightPanelRewards : Component
             entry.gameObject.SetActive(k < Shown);
             entry.gameObject.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -k++ * EntryStep);
         }
+        if (moreLabel == null) return;
+        moreLabel.gameObject.SetActive(k > Shown);
+        moreLabel.text = "+" + (k - Shown).ToString(CultureInfo.InvariantCulture);
     }
 
     protected internal override void OnApplicationPause(bool paused)

@@ -12,6 +12,8 @@ public sealed class CapsuleBuilder
 {
     // Windows and periods of the three schedules, seconds of playing time.
     const int Window = 60, MoneyPeriod = 300, ItemPeriod = 420, DarkMatterPeriod = 360;
+    // The column starts under the quest card.
+    const float ColumnTop = -312;
     const float MinSpeed = 0.45f, MaxSpeed = 0.7f, CapsuleSize = 0.95f;
     static readonly string[] FieldArt = ["capsule", "capsuleCash", "capsuleDarkMatter"];
     static readonly string[] Tags = ["capsule", "moneyCapsule", "blackMaterCapsule"];
@@ -48,10 +50,13 @@ public sealed class CapsuleBuilder
         column.Blade = field.bladeObject;
         column.meteorSprites = settings.meteor.sprites;
         column.asteroidSprites = settings.asteroid.sprites;
-        var holder = Ui.Rect(hud.gameplayUI, "rightRewardHolder", TopRight, new Vector2(-46, -312), new Vector2(72, 0));
+        var holder = Ui.Rect(hud.gameplayUI, "rightRewardHolder", TopRight, new Vector2(-46, ColumnTop), new Vector2(72, 0));
         holder.GetComponent<RectTransform>()!.pivot = Top;
         column.rightRewardHolder = holder;
         column.rewardPackage = Enumerable.Range(0, EntryArt.Length).Select(Entry).ToList();
+        var below = ColumnTop - RightPanelRewards.Shown * RightPanelRewards.EntryStep - 10;
+        column.moreLabel = Ui.Label(hud.gameplayUI, "rightRewardMore", "", 26, TopRight, new Vector2(-46, below), new Vector2(68, 30), bold: true, color: Ui.Gold);
+        column.moreLabel.gameObject.SetActive(false);
         column.capsuleRewardPanel = CashPanel(column);
         column.capsuleDarkMatterPanel = DarkMatterPanel(column);
         column.MedalPanel = MedalPanel(column);
