@@ -96,7 +96,9 @@ public sealed partial class blade : Component
             electricZap.Play();
         }
         var marker = meteor.GetComponent<MeteorPrefabClass>()!;
-        DataManager.data.AddingMeteorToGallery(marker.meteorIndex, meteorImg);
+        // The gallery and the medal card show the kind that was caught, not one fixed picture.
+        var picture = meteor.ChildCount > 0 ? meteor.GetChild(0).GetComponent<SpriteRenderer>()?.sprite : null;
+        DataManager.data.AddingMeteorToGallery(marker.meteorIndex, picture ?? meteorImg);
         var rules = UpgradesManager.upgradesManager;
         rules.IncreaseLYXP();
         var movement = meteor.GetComponent<meteorMovment>()!;

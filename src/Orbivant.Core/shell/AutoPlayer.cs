@@ -47,7 +47,8 @@ public sealed class AutoPlayer : Component
 
     void ClaimAwayIncome()
     {
-        var claim = shopper?.FindButton("ClaimAwayButton");
+        // The away income and the first catch of a kind both wait for a claim before play goes on.
+        var claim = shopper?.FindButton("ClaimAwayButton") is { } away && away.isActiveAndEnabled ? away : shopper?.FindButton("FirstCatchClaim");
         if (claim == null || !claim.isActiveAndEnabled || !claim.interactable) { claimAt = -1; return; }
         if (claimAt < 0) claimAt = time.time + hand.Range(0.8f, 1.5f);
         else if (time.time >= claimAt) { claim.Click(); claimAt = -1; }

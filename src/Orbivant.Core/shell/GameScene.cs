@@ -61,6 +61,8 @@ public static class GameScene
         data.allEquip = catalog.allEquip;
         data.allSkills = catalog.allSkills;
         data.PanelAway = hud.panelAway;
+        data.medalRewardPanel = hud.medalRewardPanel;
+        hud.medalRewardPanel.AddComponent<BladeOffWhileShown>().blade = field.bladeObject;
         data.bladeIn = field.bladeObject;
         hud.Connect(data, field.bladeObject);
         // The opening starts after the data manager has placed the ship of the player's tier.

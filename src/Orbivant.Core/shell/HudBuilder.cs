@@ -11,6 +11,7 @@ public sealed class HudBuilder
     public GameObject canvas = null!, gameplayUI = null!, whitePanel = null!, panelAway = null!, quitPanel = null!;
     public Text totalMoneytext = null!, totalDarkmatterText = null!;
     public Button claimAway = null!;
+    public GameObject medalRewardPanel = null!;
     /// <summary>The bottom bar's buttons that open the game's screens; each screen wires its own.</summary>
     public Button buttonUpgrades = null!, buttonMap = null!, buttonGallery = null!, buttonLyxp = null!;
     /// <summary>The small buttons under the cash bar for the dark-matter screens.</summary>
@@ -34,6 +35,7 @@ public sealed class HudBuilder
         var flash = Ui.Picture(whitePanel, "white", Color.white);
         Panels.Flash(whitePanel, flash);
         AwayPanel();
+        MedalPanel();
         QuitPanel();
     }
 
@@ -99,6 +101,26 @@ public sealed class HudBuilder
         Ui.Label(body, "AwayMessage", "", 30, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(420, 44), bold: true, color: Ui.Gold);
         claimAway = Ui.Button(card, "ClaimAwayButton", "Claim", new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(240, 80), "buttonGreen", 34);
         Panels.PopUp(panelAway, card);
+    }
+
+    // The first catch of a kind fills children 2 (picture), 3 (name) and 4 (the button, caption first).
+    void MedalPanel()
+    {
+        medalRewardPanel = Ui.Dimmer(canvas, "medalRewardPanel");
+        var card = Ui.Rect(medalRewardPanel, "FirstCatchCard", Centre, new Vector2(0, 20), new Vector2(420, 400));
+        Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
+        Ui.Label(medalRewardPanel, "FirstCatchTitle", "New meteor discovered!", 32, Centre, new Vector2(0, 170), new Vector2(400, 46), bold: true, color: Ui.Accent);
+        var picture = Ui.Rect(medalRewardPanel, "FirstCatchPicture", Centre, new Vector2(0, 60), new Vector2(150, 150));
+        Ui.Picture(picture, "meteor0", Color.white);
+        Ui.Label(medalRewardPanel, "FirstCatchName", "", 30, Centre, new Vector2(0, -40), new Vector2(400, 44), bold: true, color: Ui.Gold);
+        var claim = Ui.Button(medalRewardPanel, "FirstCatchClaim", "Claim 1", Centre, new Vector2(0, -120), new Vector2(240, 76), "buttonGreen", 30);
+        var medal = Ui.Rect(claim.gameObject, "FirstCatchMedal", new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(48, 48));
+        Ui.Picture(medal, "icon_medal", Color.white);
+        claim.onClick.AddListener(() =>
+        {
+            scene.runtime?.sound.Play("claim");
+            medalRewardPanel.SetActive(false);
+        });
     }
 
     // Child 0 → child 1 → child 0 is the confirm button.

@@ -141,6 +141,7 @@ public class CapsuleTests
         game.QuietField();
         Tap(game, game.PlaceMeteor(new Vector3(0.5f, -1f, 0), kind: 0).position);
         Assert.Empty(Entries);
+        game.Run("at 0 press FirstCatchClaim");
         Tap(game, game.PlaceMeteor(new Vector3(-0.5f, 0.5f, 0), kind: 2).position);
         Assert.Equal([(5, 2)], Entries);
         game.Run("at 0 press RewardEntry5");

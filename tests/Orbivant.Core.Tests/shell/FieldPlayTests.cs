@@ -67,7 +67,11 @@ public class FieldPlayTests
             var at = game.Screen(meteors[i].position);
             game.Frames(3, ScriptRunner.Parse(string.Create(CultureInfo.InvariantCulture, $"at 0 tap {at.X} {at.Y}")));
             var cash = HugeNumber.Parse(game.Record.userCash!);
-            if (i == 0) p = Value(0);
+            if (i == 0)
+            {
+                p = Value(0);
+                game.Frames(2, ScriptRunner.Parse("at 0 press FirstCatchClaim"));
+            }
             Assert.Equal((p * new HugeNumber(expected[i])).ToText(), (cash - before).ToText());
             Assert.Equal("x" + expected[i], game.Scene.Find("multiplierText")!.GetComponent<WorldText>()!.text);
             before = cash;
