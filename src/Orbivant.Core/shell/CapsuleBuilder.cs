@@ -200,26 +200,5 @@ public sealed class CapsuleBuilder
         return panel;
     }
 
-    TransmissionPanel Transmission()
-    {
-        // Solid, so the reward card below does not show through while the transmission plays.
-        var panel = Ui.Dimmer(hud.canvas, "capsuleTransmission", alpha: 0.8f);
-        var card = Ui.Rect(panel, "capsuleTransmissionCard", Centre, Vector2.Zero, new Vector2(420, 320));
-        var backing = Ui.Stretch(card, "capsuleTransmissionBacking");
-        backing.GetComponent<RectTransform>()!.Stretch(8, 8, 8, 8);
-        Ui.Picture(backing, "white", new Color(0.06f, 0.08f, 0.18f, 1f));
-        Ui.Picture(Ui.Stretch(card, "capsuleTransmissionFrame"), "panel", Ui.PanelTint, raycast: true);
-        Panels.PopUp(panel, card);
-        Ui.Label(card, "capsuleTransmissionTitle", "Incoming transmission", 32, Top, new Vector2(0, -50), new Vector2(380, 44), bold: true, color: Ui.Accent);
-        Ui.Label(card, "CapsuleTransmissionBody", "Stay tuned for your reward", 22, Top, new Vector2(0, -96), new Vector2(380, 30), color: ScrollPanel.Soft);
-        var countdown = Ui.Label(card, "CapsuleTransmissionCountdown", "", 56, Top, new Vector2(0, -170), new Vector2(200, 70), bold: true, color: Ui.Gold);
-        var back = Ui.Rect(card, "CapsuleTransmissionBar", Bottom, new Vector2(0, 62), new Vector2(340, 26));
-        Ui.Picture(back, "bar", Color.white);
-        var fill = Ui.Stretch(back, "CapsuleTransmissionFill");
-        fill.GetComponent<RectTransform>()!.Stretch(3, 3, 3, 3);
-        var transmission = panel.AddComponent<TransmissionPanel>();
-        transmission.bar = Ui.Picture(fill, "barFill", Color.white);
-        transmission.countdown = countdown;
-        return transmission;
-    }
+    TransmissionPanel Transmission() => DailyPanelBuilder.Transmission(hud.canvas, "Stay tuned for your reward");
 }
