@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Orbivant.Automation;
 using Orbivant.Platform;
 using Orbivant.Shell;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Orbivant.Automation;
 using Orbivant.Field;
 using Orbivant.Platform;
 using Orbivant.Shell;

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
+using Orbivant.Automation;
 using Orbivant.Desktop.Audio;
 using Orbivant.Platform;
 using Orbivant.Shell;

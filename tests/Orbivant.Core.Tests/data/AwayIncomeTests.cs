@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orbivant.Automation;
 using Orbivant.Data;
 using Orbivant.Economy;
 using Orbivant.Platform;

@@ -1,3 +1,4 @@
+using Orbivant.Automation;
 using Orbivant.Data;
 using Orbivant.Economy;
 using Orbivant.Field;

@@ -1,3 +1,4 @@
+using Orbivant.Automation;
 using Orbivant.Data;
 using Orbivant.Platform;
 using Orbivant.Tests.Shell;
@@ -17,5 +18,5 @@ static class StoredGame
     }
 
     public static void Run(this GameHarness game, string script, int frames = 45) =>
-        game.Frames(frames, Orbivant.Shell.ScriptRunner.Parse(script));
+        game.Frames(frames, Orbivant.Automation.ScriptRunner.Parse(script));
 }

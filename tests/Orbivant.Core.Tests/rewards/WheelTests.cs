@@ -1,3 +1,4 @@
+using Orbivant.Automation;
 using Orbivant.Data;
 using Orbivant.Economy;
 using Orbivant.Field;
@@ -25,7 +26,7 @@ public class WheelTests
     public void A_spin_starts_only_when_the_transmission_ends_never_during_a_spin_and_lands_on_its_prize()
     {
         var game = Game();
-        game.Frames(60, Orbivant.Shell.ScriptRunner.Parse("at 0 press ButtonWheel\nat 0.5 press SpinButton"));
+        game.Frames(60, Orbivant.Automation.ScriptRunner.Parse("at 0 press ButtonWheel\nat 0.5 press SpinButton"));
         Assert.Equal((0, 0f), (game.Record.questWheelSpin, Spinner.Wheel!.localRotation));
 
         game.Frames(180);

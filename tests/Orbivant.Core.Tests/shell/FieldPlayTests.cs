@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orbivant.Automation;
 using Orbivant.Data;
 using Orbivant.Field;
 using Orbivant.Platform;

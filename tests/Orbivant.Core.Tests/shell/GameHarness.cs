@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbivant.Automation;
 using Orbivant.Data;
 using Orbivant.Field;
 using Orbivant.Platform;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Rewards;
 
 /// <summary>
 /// Keeps the prize markers on their sectors while the wheel turns. Interface positions compose by

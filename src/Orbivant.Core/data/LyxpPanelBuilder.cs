@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbivant.Data;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Data;
 
 /// <summary>
 /// The experience panel behind the bottom bar's experience button, with its three confirmation boxes and the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Progression;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Progression;
 
 /// <summary>
 /// Builds the equipment screen behind the HUD's equipment button (the eight slots over the card grid), the item's

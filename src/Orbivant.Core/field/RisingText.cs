@@ -1,7 +1,7 @@
 using System.Collections;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Field;
 
 /// <summary>A label that drifts up, fades out and removes itself.</summary>
 public sealed class RisingText : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbivant.Data;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Field;
 
 /// <summary>Builds the game scene's interface: the currency bar, the away-income panel and the quit prompt.</summary>
 public sealed class HudBuilder

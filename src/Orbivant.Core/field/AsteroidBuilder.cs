@@ -3,7 +3,7 @@ using System.Numerics;
 using Orbivant.Field;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Field;
 
 /// <summary>Builds the asteroid side of the field: templates, spawn point, health bar, burst, damage numbers and the camera shake.</summary>
 public sealed class AsteroidBuilder

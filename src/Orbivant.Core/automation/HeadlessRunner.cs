@@ -1,6 +1,6 @@
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Automation;
 
 /// <summary>Runs the game without a window at a fixed 1/60 s frame, as fast as the machine allows.</summary>
 public static class HeadlessRunner

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbivant.Field;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Field;
 
 /// <summary>
 /// Builds the capsules: their schedule, the three field capsules and their spawn points, the reward column on the

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Automation;
 
 /// <summary>
 /// Timed input for tests, benchmarks and people at a terminal: lines "at T COMMAND", T in seconds of game

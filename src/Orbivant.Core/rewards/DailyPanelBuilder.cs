@@ -3,7 +3,7 @@ using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Rewards;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Rewards;
 
 /// <summary>
 /// The daily reward: its button on the field, the panel with the ten day cells and the claim button, the

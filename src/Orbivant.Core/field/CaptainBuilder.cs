@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbivant.Field;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Field;
 
 /// <summary>Places the idle captain on the field: its drifting ship, which carries the spawn point, and its spawner.</summary>
 public static class CaptainBuilder

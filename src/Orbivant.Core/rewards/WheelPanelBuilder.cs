@@ -3,7 +3,7 @@ using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Rewards;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Rewards;
 
 /// <summary>
 /// The reward wheel: its button and boost badge on the field, the wheel screen with its prizes, the prize

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Field;
 
 /// <summary>
 /// Draws the eye to a button on the field: its icon pulses and its halo glows while its animator's "wiggle"

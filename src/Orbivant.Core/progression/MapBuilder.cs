@@ -3,7 +3,7 @@ using Orbivant.Data;
 using Orbivant.Platform;
 using Orbivant.Progression;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Progression;
 
 /// <summary>Builds the planet map opened from the bottom bar: the chain of planets from Earth at the bottom upwards.</summary>
 public sealed class MapBuilder

@@ -3,7 +3,7 @@ using Orbivant.Data;
 using Orbivant.Platform;
 using Orbivant.Progression;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Progression;
 
 /// <summary>Builds the space gallery opened from the bottom bar: a grid of meteor cells, then one of asteroid cells.</summary>
 public sealed class GalleryBuilder

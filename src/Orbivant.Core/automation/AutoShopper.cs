@@ -4,7 +4,7 @@ using Orbivant.Economy;
 using Orbivant.Platform;
 using Orbivant.Progression;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Automation;
 
 /// <summary>
 /// The automatic player's shopping: every half second it buys the cheapest thing it can afford (an upgrade

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Progression;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Progression;
 
 /// <summary>Builds the skills screen behind the HUD's skills button: the rank row, the unlock button and ten skill cards.</summary>
 public sealed class SkillsPanelBuilder

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Rewards;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Rewards;
 
 /// <summary>
 /// The quest card under the dark-matter bar: the quest's number, its name and goal, a progress bar, the dark

@@ -3,7 +3,7 @@ using Orbivant.Data;
 using Orbivant.Field;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Field;
 
 /// <summary>Builds the play field of the game scene from its settings: camera, starfield, spawners, ship, blade, barrier.</summary>
 public sealed class FieldBuilder

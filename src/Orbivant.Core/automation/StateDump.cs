@@ -3,7 +3,7 @@ using System.Text.Json;
 using Orbivant.Data;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Automation;
 
 /// <summary>The game's state as one JSON object: the live record, the preferences, every shown label.</summary>
 public static class StateDump

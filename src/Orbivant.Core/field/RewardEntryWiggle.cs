@@ -1,6 +1,6 @@
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Field;
 
 /// <summary>A reward entry whose animator has "wiggle" set throbs its picture now and then to draw the eye.</summary>
 public sealed class RewardEntryWiggle : Component

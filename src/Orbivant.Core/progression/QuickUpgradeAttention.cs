@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Progression;
 
 /// <summary>
 /// The look of the quick-upgrade button, driven by its animator's "bbb": 0 (something is affordable)

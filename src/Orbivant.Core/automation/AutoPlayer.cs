@@ -3,7 +3,7 @@ using Orbivant.Data;
 using Orbivant.Field;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Automation;
 
 /// <summary>
 /// Plays the field like a diligent person: a quick swipe every little while through whatever is nearest the

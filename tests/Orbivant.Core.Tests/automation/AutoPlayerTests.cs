@@ -1,8 +1,9 @@
+using Orbivant.Tests.Shell;
 using System.Globalization;
 using Orbivant.Data;
 using Orbivant.Platform;
 
-namespace Orbivant.Tests.Shell;
+namespace Orbivant.Tests.Automation;
 
 public class AutoPlayerTests
 {

@@ -3,7 +3,7 @@ using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Progression;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Progression;
 
 /// <summary>
 /// Builds the ship-upgrade screen: the panel that grows out of the bottom bar's upgrade button, with its rows

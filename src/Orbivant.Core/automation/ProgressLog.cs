@@ -3,7 +3,7 @@ using System.Globalization;
 using Orbivant.Data;
 using Orbivant.Platform;
 
-namespace Orbivant.Shell;
+namespace Orbivant.Automation;
 
 /// <summary>Appends one line of the player's progress to a CSV file every minute of game time.</summary>
 public sealed class ProgressLog : Component
