@@ -13,7 +13,6 @@ public sealed partial class DataManager
 
     protected internal override void Start()
     {
-        data = this;
         language = GetPhoneLanguage();
         upInfos = ReadUpgrades(language);
         if (scene.prefs.HasKey("userdata") && TryLoadStoredRecord(out var stored))

@@ -10,7 +10,7 @@ namespace Orbivant.Data;
 /// </summary>
 public sealed partial class DataManager : Component
 {
-    public static DataManager data = null!;
+    public static DataManager data => Scene.Single<DataManager>();
 
     public UserClass? GlobalUserClass;
     public UpgradesInfo[] upInfos = [];
@@ -20,7 +20,7 @@ public sealed partial class DataManager : Component
     public int language;
     public GameObject? medalRewardPanel;
 
-    protected internal override void Awake() => data = this;
+    protected internal override void Awake() => scene.Publish(this);
 
     UserClass User => GlobalUserClass!;
 

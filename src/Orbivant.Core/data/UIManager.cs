@@ -6,7 +6,7 @@ namespace Orbivant.Data;
 /// <summary>Keeps the cash and dark-matter counters current, credits caught meteors and offers the quit prompt on Back.</summary>
 public sealed class UIManager : Component
 {
-    public static UIManager? uIManager;
+    public static UIManager? uIManager => Scene.Optional<UIManager>();
 
     public Text? totalMoneytext;
     public Text? totalDarkmatterText;
@@ -17,7 +17,7 @@ public sealed class UIManager : Component
 
     protected internal override void Start()
     {
-        uIManager = this;
+        scene.Publish(this);
         qualityLevel = scene.prefs.HasKey("quality") ? scene.prefs.GetInt("quality") : 2;
     }
 

@@ -12,7 +12,7 @@ namespace Orbivant.Economy;
 /// </summary>
 public sealed class UpgradesManager : Component
 {
-    public static UpgradesManager upgradesManager = null!;
+    public static UpgradesManager upgradesManager => Scene.Single<UpgradesManager>();
 
     static readonly Color plainColor = new(0.45f, 0.76f, 0.93f, 0.56f);
     static readonly Color criticalValueColor = new(1f, 0f, 0f, 0.56f);
@@ -28,7 +28,7 @@ public sealed class UpgradesManager : Component
 
     protected internal override void Awake()
     {
-        upgradesManager = this;
+        scene.Publish(this);
         RandomGen = scene.random;
     }
 

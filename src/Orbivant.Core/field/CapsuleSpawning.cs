@@ -5,13 +5,13 @@ namespace Orbivant.Field;
 /// <summary>Releases a capsule of a kind from one of its spawn points.</summary>
 public sealed class CapsuleSpawning : Component
 {
-    public static CapsuleSpawning? capsuleSpawn;
+    public static CapsuleSpawning? capsuleSpawn => Scene.Optional<CapsuleSpawning>();
 
     public List<Prefab> capsule = new();
     public List<GameObject> spawners = new();
     public GameObject? spawner;
 
-    protected internal override void Awake() => capsuleSpawn = this;
+    protected internal override void Awake() => scene.Publish(this);
 
     public GameObject spawnCapsule(int kind)
     {

@@ -5,10 +5,10 @@ namespace Orbivant.Field;
 /// <summary>On the meteor layer: sends its meteors fleeing, clears them, and switches the spawner group.</summary>
 public sealed class DeleteMeteorsOnAstroidTravel : Component
 {
-    public static DeleteMeteorsOnAstroidTravel? deleteMeteorsOnAstroidTravel;
+    public static DeleteMeteorsOnAstroidTravel? deleteMeteorsOnAstroidTravel => Scene.Optional<DeleteMeteorsOnAstroidTravel>();
     public GameObject? Spawners;
 
-    protected internal override void Awake() => deleteMeteorsOnAstroidTravel = this;
+    protected internal override void Awake() => scene.Publish(this);
 
     public void AstroidIncoming()
     {

@@ -5,8 +5,8 @@ namespace Orbivant.Field;
 /// <summary>Owns the layer under which every floating value text is placed.</summary>
 public sealed class OnScreanValueSpawn : Component
 {
-    public static OnScreanValueSpawn? on;
+    public static OnScreanValueSpawn? on => Scene.Optional<OnScreanValueSpawn>();
     public GameObject? onScreenValue;
 
-    protected internal override void Awake() => on = this;
+    protected internal override void Awake() => scene.Publish(this);
 }

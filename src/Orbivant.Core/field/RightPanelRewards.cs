@@ -21,7 +21,7 @@ public sealed class RightPanelRewards : Component
     public const int Shown = 4;
     static readonly string[] OpenTriggers = ["openItemBox", "", "", "openItemBox1", "openItemBox2"];
 
-    public static RightPanelRewards? rightReward;
+    public static RightPanelRewards? rightReward => Scene.Optional<RightPanelRewards>();
 
     public List<Prefab> rewardPackage = new();
     public GameObject? rightRewardHolder;
@@ -39,7 +39,7 @@ public sealed class RightPanelRewards : Component
 
     protected internal override void Start()
     {
-        rightReward = this;
+        scene.Publish(this);
         foreach (var item in StoredEntries()) RewardCapsule(item.index, "", item.meteorIndex);
     }
 

@@ -6,7 +6,7 @@ namespace Orbivant.Field;
 /// <summary>A small ship that drifts about the field, easing towards a new random point each time it arrives.</summary>
 public sealed class ShipMovment : Component
 {
-    public static ShipMovment? petMove;
+    public static ShipMovment? petMove => Scene.Optional<ShipMovment>();
 
     public int petIndex;
     public float timer = 1f;
@@ -21,7 +21,7 @@ public sealed class ShipMovment : Component
         xPos = scene.random.Range(-1.9f, 1.9f);
         yPos = scene.random.Range(-3f, 2f);
         desiredPos = new Vector3(xPos, yPos, gameObject.position.Z);
-        petMove = this;
+        scene.Publish(this);
     }
 
     protected internal override void Update()

@@ -10,7 +10,7 @@ namespace Orbivant.Field;
 /// <summary>Sends the current planet's asteroid: sometimes after a planet purchase, and on request.</summary>
 public sealed class bigMeteorSpawning : Component
 {
-    public static bigMeteorSpawning? bMSpawn;
+    public static bigMeteorSpawning? bMSpawn => Scene.Optional<bigMeteorSpawning>();
 
     /// <summary>Template p is the asteroid of planet p.</summary>
     public List<Prefab> bigMeteor = new();
@@ -19,7 +19,7 @@ public sealed class bigMeteorSpawning : Component
     public List<GameObject> spawners = new();
     public GameObject? healthBar;
 
-    protected internal override void Awake() => bMSpawn = this;
+    protected internal override void Awake() => scene.Publish(this);
 
     /// <summary>Cancels the arrival this spawner scheduled itself, then schedules one on a coin toss.</summary>
     public void AsteroidOneTimeSpawn()

@@ -9,7 +9,7 @@ namespace Orbivant.Field;
 /// <summary>The swipe blade: follows the pointer while it is held and handles whatever its circle touches.</summary>
 public sealed partial class blade : Component
 {
-    public static blade? Blade;
+    public static blade? Blade => Scene.Optional<blade>();
 
     public Camera? cam;
     public CircleCollider? circle;
@@ -26,7 +26,7 @@ public sealed partial class blade : Component
 
     protected internal override void Start()
     {
-        Blade = this;
+        scene.Publish(this);
         cam = scene.mainCamera;
         circle = gameObject.GetComponent<CircleCollider>();
         if (circle != null) circle.enabled = false;

@@ -7,11 +7,11 @@ namespace Orbivant.Field;
 /// <summary>On the main camera: a short jolt when an asteroid is hit.</summary>
 public sealed class cameraShake : Component
 {
-    public static cameraShake? cameraSheker;
+    public static cameraShake? cameraSheker => Scene.Optional<cameraShake>();
     public bool canShake;
     public Vector3 restPosition = new(0, 0, -13);
 
-    protected internal override void Awake() => cameraSheker = this;
+    protected internal override void Awake() => scene.Publish(this);
 
     public void ShakeToMakeIt()
     {

@@ -9,7 +9,7 @@ namespace Orbivant.Field;
 /// <summary>A meteor spawner: sweeps along an offset while turning, and releases single meteors and showers.</summary>
 public sealed class spawning : Component
 {
-    public static spawning? spawn;
+    public static spawning? spawn => Scene.Optional<spawning>();
 
     public List<Prefab> meteorsPrefab = new();
     public GameObject? TargetPosition;
@@ -30,7 +30,7 @@ public sealed class spawning : Component
     protected internal override void Start()
     {
         positionOrigin = gameObject.position;
-        spawn = this;
+        scene.Publish(this);
     }
 
     protected internal override void OnEnable()

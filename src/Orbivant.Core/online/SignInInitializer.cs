@@ -8,8 +8,8 @@ namespace Orbivant.Online;
 /// </summary>
 public sealed class SignInInitializer : Component
 {
-    public static SignInInitializer? signIn;
+    public static SignInInitializer? signIn => Scene.Optional<SignInInitializer>();
     public string userGoogleID = "none";
 
-    protected internal override void Awake() => signIn = this;
+    protected internal override void Awake() => scene.Publish(this);
 }

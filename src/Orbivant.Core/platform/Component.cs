@@ -11,7 +11,7 @@ public abstract class Component
 {
     GameObject? owner;
     bool enabledSelf = true;
-    internal bool awoken, started, destroyed, isEnabledNow;
+    internal bool awoken, started, destroyed, isEnabledNow, published;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("component not attached");
     public Scene scene => gameObject.scene;

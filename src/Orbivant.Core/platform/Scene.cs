@@ -29,6 +29,42 @@ public sealed class Scene
     readonly List<GameObject> pendingDestroys = new();
     bool componentsRemoved;
 
+    /// <summary>The scene that this thread last built, stepped or called into: the one whose components the single-instance references name.</summary>
+    [ThreadStatic] static Scene? running;
+    Component?[] singles = new Component?[32];
+
+    public static Scene? Running => running;
+
+    /// <summary>This scene's one instance of <typeparamref name="T"/>; throws when the running scene has none.</summary>
+    public static T Single<T>() where T : Component =>
+        Optional<T>() ?? throw new InvalidOperationException($"the running scene has no {typeof(T).Name}");
+
+    /// <summary>This scene's one instance of <typeparamref name="T"/>, or null while it has none.</summary>
+    public static T? Optional<T>() where T : Component
+    {
+        var slots = running?.singles;
+        var index = SingleSlot<T>.index;
+        return slots != null && index < slots.Length ? (T?)slots[index] : null;
+    }
+
+    /// <summary>Makes the component the scene's single instance of its type until it is destroyed.</summary>
+    public void Publish<T>(T component) where T : Component
+    {
+        var index = SingleSlot<T>.index;
+        if (index >= singles.Length) Array.Resize(ref singles, Math.Max(index + 1, singles.Length * 2));
+        singles[index] = component;
+        component.published = true;
+    }
+
+    void Unpublish(Component component)
+    {
+        for (var i = 0; i < singles.Length; i++)
+            if (ReferenceEquals(singles[i], component)) singles[i] = null;
+    }
+
+    /// <summary>Makes this the scene the single-instance references of this thread name.</summary>
+    public void MakeRunning() => running = this;
+
     /// <summary>A scene made on its own gets an app of its own, with this scene as the current one.</summary>
     public Scene(string sceneName, int buildIndex, RandomSource random, IClock clock, IPreferenceStore prefs)
         : this(new GameRuntime(prefs, clock, random), sceneName, buildIndex)
@@ -47,6 +83,7 @@ public sealed class Scene
         input = runtime.input;
         coroutines = new CoroutineScheduler(time);
         eventSystem = new EventSystem(this);
+        running = this;
     }
 
     /// <summary>While building, components wait to wake until <see cref="EndBuild"/>, so every object exists first.</summary>
@@ -100,6 +137,7 @@ public sealed class Scene
     /// <summary>One frame: input, pending starts, pointer events, every Update, the coroutines, contacts, then removals.</summary>
     public void Step(float unscaledDeltaTime)
     {
+        running = this;
         time.Advance(unscaledDeltaTime);
         input.BeginFrame();
         RunPendingStarts();
@@ -118,12 +156,14 @@ public sealed class Scene
 
     public void SendApplicationPause(bool paused)
     {
+        running = this;
         foreach (var c in allComponents.ToArray())
             if (c.isActiveAndEnabled) c.OnApplicationPause(paused);
     }
 
     public void SendApplicationQuit()
     {
+        running = this;
         foreach (var c in allComponents.ToArray())
             if (c.isActiveAndEnabled) c.OnApplicationQuit();
     }
@@ -191,6 +231,7 @@ public sealed class Scene
             if (c.destroyed) continue;
             c.destroyed = true;
             if (c.awoken) c.OnDestroy();
+            if (c.published) Unpublish(c);
         }
         foreach (var child in target.Children) RunOnDestroy(child);
     }

@@ -21,7 +21,7 @@ public sealed class EquipUpgradeManager : Component
     static readonly int[] SpotSlots = [4, 5], SpotPrices = [60, 80];
     static readonly Color Short = Color.white, Enough = new(0.45f, 1f, 0.55f, 1f);
 
-    public static EquipUpgradeManager? equipManager;
+    public static EquipUpgradeManager? equipManager => Scene.Optional<EquipUpgradeManager>();
 
     public GameObject? EquipHolder, equipedHolder, panelEquipOrBuy;
     public GameObject? externalIconPanel, itemHolder, cardParent;
@@ -35,7 +35,7 @@ public sealed class EquipUpgradeManager : Component
     public string noneImage = "white";
     public GameObject? blade;
 
-    protected internal override void Awake() => equipManager = this;
+    protected internal override void Awake() => scene.Publish(this);
 
     protected internal override void Update()
     {

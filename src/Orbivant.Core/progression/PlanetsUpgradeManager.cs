@@ -13,7 +13,7 @@ namespace Orbivant.Progression;
 /// </summary>
 public sealed class PlanetsUpgradeManager : Component
 {
-    public static PlanetsUpgradeManager? planetUp;
+    public static PlanetsUpgradeManager? planetUp => Scene.Optional<PlanetsUpgradeManager>();
 
     public string allPlanets = "[]";
     public PlanetsInfo[] planets = [];
@@ -30,7 +30,7 @@ public sealed class PlanetsUpgradeManager : Component
 
     protected internal override void Awake()
     {
-        planetUp = this;
+        scene.Publish(this);
         planets = RecordJson.ReadArray<PlanetsInfo>(allPlanets);
     }
 

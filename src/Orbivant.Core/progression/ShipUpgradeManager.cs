@@ -18,7 +18,7 @@ public sealed class ShipUpgradeManager : Component
     public const int LevelDiscount = 5, TierDiscount = 10;
     const int Title = 1, Description = 2, Level = 3, Buy = 4;
 
-    public static ShipUpgradeManager? shipUpgrade;
+    public static ShipUpgradeManager? shipUpgrade => Scene.Optional<ShipUpgradeManager>();
 
     public Prefab? buttonUpgrades;
     public GameObject? holderUpgrades;
@@ -32,7 +32,7 @@ public sealed class ShipUpgradeManager : Component
     public TierClass[] allTeirs = [];
     public int currentTier;
 
-    protected internal override void Awake() => shipUpgrade = this;
+    protected internal override void Awake() => scene.Publish(this);
 
     static UserClass User => DataManager.data!.GlobalUserClass!;
     static HugeNumber Cash => HugeNumber.Parse(User.userCash!);

@@ -15,7 +15,7 @@ public sealed class SkillUpgradeManager : Component
     public const int SkillCount = 10;
     const int Buy = 0, Title = 1, Description = 2, Lock = 3;
 
-    public static SkillUpgradeManager? skillUpgrade;
+    public static SkillUpgradeManager? skillUpgrade => Scene.Optional<SkillUpgradeManager>();
 
     public GameObject? skillsHolders;
     public Button? buttonSkillUnlock;
@@ -23,7 +23,7 @@ public sealed class SkillUpgradeManager : Component
     public GameObject[] buttonRankIcons = [];
     readonly int[] levelPrices = new int[SkillCount];
 
-    protected internal override void Awake() => skillUpgrade = this;
+    protected internal override void Awake() => scene.Publish(this);
 
     static UserClass User => DataManager.data!.GlobalUserClass!;
 

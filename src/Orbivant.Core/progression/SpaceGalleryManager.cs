@@ -10,7 +10,7 @@ namespace Orbivant.Progression;
 /// </summary>
 public sealed class SpaceGalleryManager : Component
 {
-    public static SpaceGalleryManager? spaceGallery;
+    public static SpaceGalleryManager? spaceGallery => Scene.Optional<SpaceGalleryManager>();
 
     public string allAsteroid = "[]";
     public AsteroidInfo[] allInAstroid = [];
@@ -23,7 +23,7 @@ public sealed class SpaceGalleryManager : Component
 
     protected internal override void Start()
     {
-        spaceGallery = this;
+        scene.Publish(this);
         FillingAsteroid();
     }
 

@@ -5,11 +5,11 @@ namespace Orbivant.Rewards;
 /// <summary>Plays the daily reward's elements: the equipment card (0), the dark matter (1), the experience (2).</summary>
 public sealed class DailyAnimationTrigger : Component
 {
-    public static DailyAnimationTrigger? dailyAnimationTrigger;
+    public static DailyAnimationTrigger? dailyAnimationTrigger => Scene.Optional<DailyAnimationTrigger>();
 
     public GameObject? item, cryptonite, lyxp;
 
-    protected internal override void OnEnable() => dailyAnimationTrigger = this;
+    protected internal override void OnEnable() => scene.Publish(this);
 
     public void startItemAnimation(int index)
     {

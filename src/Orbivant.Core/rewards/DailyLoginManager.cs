@@ -14,7 +14,7 @@ public sealed class DailyLoginManager : Component
     const int Cells = 10;
     public static readonly Color Green = new(0.45f, 1f, 0.5f, 1f), Red = new(1f, 0.4f, 0.4f, 1f);
 
-    public static DailyLoginManager? dailyLoginManager;
+    public static DailyLoginManager? dailyLoginManager => Scene.Optional<DailyLoginManager>();
 
     public GameObject? dailyButtonOpen;
     /// <summary>Ten day cells, each a button with an image and a label.</summary>
@@ -35,7 +35,7 @@ public sealed class DailyLoginManager : Component
     // It sits on the gameplay interface, which first shows after the data manager has loaded the record.
     protected internal override void Start()
     {
-        dailyLoginManager = this;
+        scene.Publish(this);
         CheckDailyLoginButton();
     }
 

@@ -11,7 +11,7 @@ namespace Orbivant.Rewards;
 /// </summary>
 public sealed class QuestManager : Component
 {
-    public static QuestManager? questmanager;
+    public static QuestManager? questmanager => Scene.Optional<QuestManager>();
 
     public string[] allInQuest = [];
     public Quests[] allQuest = [];
@@ -26,7 +26,7 @@ public sealed class QuestManager : Component
     // It sits on the gameplay interface, which first shows after the data manager has loaded the record.
     protected internal override void Start()
     {
-        questmanager = this;
+        scene.Publish(this);
         allQuest = RecordJson.ReadArray<Quests>(allInQuest[User.userLanguage]);
         ShowNumber();
         DataManager.data.heartbeatChecks += CheckForQuest;

@@ -17,7 +17,7 @@ public sealed class SpinnerManager : Component
     const double BoostSeconds = 7200;
     const float SpinSeconds = 4.2f;
 
-    public static SpinnerManager? spinner;
+    public static SpinnerManager? spinner => Scene.Optional<SpinnerManager>();
 
     public int section = 8;
     public string[] PrizeName = [];
@@ -40,7 +40,7 @@ public sealed class SpinnerManager : Component
 
     protected internal override void Start()
     {
-        spinner = this;
+        scene.Publish(this);
         idle = true;
         totalAngle = section == 0 ? 0 : 360 / section;
         DataManager.data.spinTime = SpinTime;

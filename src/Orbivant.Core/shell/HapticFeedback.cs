@@ -8,14 +8,14 @@ namespace Orbivant.Shell;
 /// </summary>
 public sealed class HapticFeedback : Component
 {
-    public static HapticFeedback? hapticFeedback;
+    public static HapticFeedback? hapticFeedback => Scene.Optional<HapticFeedback>();
     public bool vibrateOn = true;
 
     Vibration service => scene.runtime.vibration;
 
     protected internal override void Awake()
     {
-        hapticFeedback = this;
+        scene.Publish(this);
         vibrateOn = true;
         service.Init();
     }

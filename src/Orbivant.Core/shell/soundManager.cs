@@ -11,7 +11,7 @@ public sealed class soundManager : Component
 {
     public const string Music = "music";
 
-    public static soundManager? sound;
+    public static soundManager? sound => Scene.Optional<soundManager>();
     public Toggle? musicToggle, sfxToggle, vibrateToggle;
     public Slider? volumeSlider;
     public Dropdown? dropdownQuality;
@@ -31,7 +31,7 @@ public sealed class soundManager : Component
 
     protected internal override void Awake()
     {
-        sound = this;
+        scene.Publish(this);
         audioMixer = scene.runtime.mixer;
         sfxOn = scene.prefs.GetInt("sfx") != 1;
         musicOn = scene.prefs.GetInt("music") != 1;

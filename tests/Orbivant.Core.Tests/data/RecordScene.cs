@@ -47,8 +47,6 @@ public sealed class RecordScene
         rules = managers.AddComponent<UpgradesManager>();
         managers.AddComponent<PlanetsUpgradeManager>().allPlanets = PlanetCatalog;
         managers.AddComponent<SpaceGalleryManager>().allAsteroid = AsteroidCatalog;
-        // No upgrade panel here; one left over from an earlier game scene must not be asked to grow.
-        ShipUpgradeManager.shipUpgrade = null;
         var column = managers.AddComponent<RightPanelRewards>();
         column.rightRewardHolder = scene.CreateObject("rightRewardHolder");
         column.rewardPackage = Enumerable.Range(0, 7).Select(k => new Prefab("Entry" + k, go =>

@@ -119,20 +119,12 @@ public class CapsuleTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("allcapsules", damaged);
         var lines = new List<string>();
-        var sink = Log.Sink;
-        Log.Sink = lines.Add;
-        try
-        {
-            var game = new GameHarness(prefs).UntilPlaying();
-            Assert.Empty(Entries);
-            var key = "allcapsules.unreadable-" + new DateTime(game.clock.LocalTicks).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            Assert.Equal(damaged, prefs.GetString(key));
-            Assert.Contains(lines, l => l.Contains(key));
-        }
-        finally
-        {
-            Log.Sink = sink;
-        }
+        using var capture = Log.Capture(lines.Add);
+        var game = new GameHarness(prefs).UntilPlaying();
+        Assert.Empty(Entries);
+        var key = "allcapsules.unreadable-" + new DateTime(game.clock.LocalTicks).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        Assert.Equal(damaged, prefs.GetString(key));
+        Assert.Contains(lines, l => l.Contains(key));
     }
 
     [Fact]

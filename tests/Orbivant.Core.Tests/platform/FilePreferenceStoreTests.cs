@@ -7,13 +7,13 @@ public sealed class FilePreferenceStoreTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("orbivant-prefs-").FullName;
     readonly List<string> log = new();
-    readonly Action<string> previousSink = Log.Sink;
+    readonly IDisposable capture;
 
-    public FilePreferenceStoreTests() => Log.Sink = log.Add;
+    public FilePreferenceStoreTests() => capture = Log.Capture(log.Add);
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        capture.Dispose();
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         Directory.Delete(folder, recursive: true);
