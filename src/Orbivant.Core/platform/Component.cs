@@ -13,6 +13,7 @@ public abstract class Component
     bool enabledSelf = true;
     internal bool awoken, started, destroyed, isEnabledNow, published;
 
+    internal bool attached => owner != null;
     public GameObject gameObject => owner ?? throw new InvalidOperationException("component not attached");
     public Scene scene => gameObject.scene;
     public GameTime time => gameObject.scene.time;
@@ -51,6 +52,12 @@ public abstract class Component
 
     public void StopAllCoroutines() => scene.coroutines.StopAll(this);
 
+    void Disabled()
+    {
+        try { OnDisable(); }
+        catch (Exception e) { Faults.Report(this, "OnDisable", e); }
+    }
+
     internal void Attach(GameObject gameObject) => owner = gameObject;
 
     internal void Activate()
@@ -59,7 +66,8 @@ public abstract class Component
         if (!awoken)
         {
             awoken = true;
-            Awake();
+            try { Awake(); }
+            catch (Exception e) { Faults.Report(this, "Awake", e); }
             if (destroyed || !gameObject.ActiveInHierarchy) return;
         }
         SyncEnabled();
@@ -68,7 +76,7 @@ public abstract class Component
     internal void Deactivate()
     {
         scene.coroutines.StopAll(this);
-        if (isEnabledNow) { isEnabledNow = false; OnDisable(); }
+        if (isEnabledNow) { isEnabledNow = false; Disabled(); }
     }
 
     void SyncEnabled()
@@ -78,9 +86,10 @@ public abstract class Component
         isEnabledNow = want;
         if (want)
         {
-            OnEnable();
+            try { OnEnable(); }
+            catch (Exception e) { Faults.Report(this, "OnEnable", e); }
             if (!started) scene.QueueStart(this);
         }
-        else OnDisable();
+        else Disabled();
     }
 }

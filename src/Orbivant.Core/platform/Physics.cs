@@ -136,8 +136,12 @@ public sealed class Physics
         {
             var c = components[i];
             if (!c.isActiveAndEnabled) continue;
-            if (trigger) c.OnTriggerEnter(other);
-            else c.OnCollisionEnter(other);
+            try
+            {
+                if (trigger) c.OnTriggerEnter(other);
+                else c.OnCollisionEnter(other);
+            }
+            catch (Exception e) { Faults.Report(c, trigger ? "OnTriggerEnter" : "OnCollisionEnter", e); }
         }
     }
 }
