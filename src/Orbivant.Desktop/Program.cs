@@ -48,7 +48,7 @@ public static class Program
         var dataDir = options.dataDir ?? DataFolder.DefaultDataDir();
         Directory.CreateDirectory(dataDir);
         var logPath = Path.Combine(dataDir, "orbivant.log");
-        Log.Sink = line =>
+        Action<string> log = line =>
         {
             Console.Error.WriteLine(line);
             try { File.AppendAllText(logPath, DateTime.Now.ToString("s") + " " + line + Environment.NewLine); }
@@ -56,7 +56,7 @@ public static class Program
         };
         var prefs = new FilePreferenceStore(dataDir);
         var device = new DeviceInfo { languageOverride = options.lang };
-        var runtime = OrbivantApp.Create(content, prefs, new SystemClock(), options.seed, device);
+        var runtime = OrbivantApp.Create(content, prefs, new SystemClock(), options.seed, device, log);
         runtime.autoplay = options.autoplay;
         runtime.progressLog = options.progressLog;
         if (options.progressLog != null) File.WriteAllText(options.progressLog, ProgressLog.Header + "\n");

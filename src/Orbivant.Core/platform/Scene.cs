@@ -93,6 +93,8 @@ public sealed class Scene
     public bool IsBuilding { get; private set; }
 
     public IReadOnlyList<GameObject> Roots => roots;
+    /// <summary>Objects created and not yet removed, at every depth.</summary>
+    public int objectCount { get; private set; }
     public IReadOnlyList<Component> AllComponents => allComponents;
 
     public void BeginBuild() => IsBuilding = true;
@@ -180,6 +182,8 @@ public sealed class Scene
         catch (Exception e) { Faults.Report(c, operation, e); }
     }
 
+    internal void Created() => objectCount++;
+
     internal void Register(GameObject gameObject)
     {
         if (gameObject.Parent == null) roots.Add(gameObject);
@@ -239,6 +243,7 @@ public sealed class Scene
 
     void RunOnDestroy(GameObject target)
     {
+        objectCount--;
         foreach (var c in target.Components)
         {
             if (c.destroyed) continue;
