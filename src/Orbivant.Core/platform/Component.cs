@@ -44,13 +44,6 @@ public abstract class Component
     /// <summary>Runs the routine at once up to its first yield; it then advances with the frame loop.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => scene.coroutines.Start(this, routine);
 
-    public void StopCoroutine(Coroutine? routine)
-    {
-        if (routine != null) scene.coroutines.Stop(routine);
-    }
-
-    public void StopAllCoroutines() => scene.coroutines.StopAll(this);
-
     internal void Attach(GameObject gameObject) => owner = gameObject;
 
     internal void Activate()

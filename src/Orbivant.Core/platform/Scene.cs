@@ -203,7 +203,7 @@ public sealed class Scene
         pendingStarts.RemoveAll(c => c.started || c.destroyed);
     }
 
-    void MarkDestroyed(GameObject target)
+    static void MarkDestroyed(GameObject target)
     {
         target.IsDestroyed = true;
         foreach (var child in target.Children) MarkDestroyed(child);
