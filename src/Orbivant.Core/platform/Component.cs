@@ -13,7 +13,7 @@ public abstract class Component
     bool enabledSelf = true;
     internal bool awoken, started, destroyed, isEnabledNow, published;
     /// <summary>Places in the scene's list of components and of those updated every frame (-1: not updated).</summary>
-    internal int slot = -1, updateSlot = -1;
+    internal int sceneSlot = -1, updateSlot = -1;
 
     internal bool attached => owner != null;
     public GameObject gameObject => owner ?? throw new InvalidOperationException("component not attached");
@@ -46,13 +46,6 @@ public abstract class Component
 
     /// <summary>Runs the routine at once up to its first yield; it then advances with the frame loop.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => scene.coroutines.Start(this, routine);
-
-    public void StopCoroutine(Coroutine? routine)
-    {
-        if (routine != null) scene.coroutines.Stop(routine);
-    }
-
-    public void StopAllCoroutines() => scene.coroutines.StopAll(this);
 
     void Disabled()
     {
@@ -94,7 +87,7 @@ public abstract class Component
 
     internal void Deactivate()
     {
-        scene.coroutines.StopAll(this);
+        StopRoutines();
         if (isEnabledNow) { isEnabledNow = false; Disabled(); }
     }
 

@@ -27,10 +27,6 @@ public sealed class CoroutineScheduler
         return coroutine;
     }
 
-    internal void Stop(Coroutine coroutine) => coroutine.Stop();
-
-    internal void StopAll(Component owner) => owner.StopRoutines();
-
     internal void Tick()
     {
         var current = running;

@@ -24,7 +24,7 @@ public sealed class Scene
 
     readonly SlotList<GameObject> roots = new(GameObject.Place);
     readonly SlotList<Component> updatables = new(static (c, slot) => c.updateSlot = slot);
-    readonly SlotList<Component> allComponents = new(static (c, slot) => c.slot = slot);
+    readonly SlotList<Component> allComponents = new(static (c, slot) => c.sceneSlot = slot);
     readonly List<Component> pendingStarts = new();
     readonly List<GameObject> pendingDestroys = new();
     /// <summary>Faults stopped inside this scene's callbacks, and the ones already logged.</summary>
@@ -218,7 +218,7 @@ public sealed class Scene
         pendingStarts.RemoveAll(c => c.started || c.destroyed);
     }
 
-    void MarkDestroyed(GameObject target)
+    static void MarkDestroyed(GameObject target)
     {
         target.IsDestroyed = true;
         foreach (var child in target.Children) MarkDestroyed(child);
@@ -249,7 +249,7 @@ public sealed class Scene
                 catch (Exception e) { Faults.Report(c, "OnDestroy", e); }
             }
             if (c.published) Unpublish(c);
-            allComponents.RemoveAt(c.slot);
+            allComponents.RemoveAt(c.sceneSlot);
             if (c.updateSlot >= 0) updatables.RemoveAt(c.updateSlot);
         }
         foreach (var child in target.Children) RunOnDestroy(child);
