@@ -137,11 +137,12 @@ public sealed class OrbivantGame : Game
             pendingScreenshot = null;
         }
         frameHook?.Invoke(this);
+        if (frameLimit is long n && FramesDrawn >= n) Exit();
     }
 
+    // A frame limit counts drawn frames (see Draw): the updates that catch up before the first draw are not frames anyone saw.
     bool ShouldStop() =>
         runtime.quitRequested || script?.QuitRequested == true ||
-        (frameLimit is long n && runtime.frameCount >= n) ||
         (secondsLimit is double s && elapsed >= s - 1e-9);
 
     /// <summary>Writes the last drawn 540x960 frame as a PNG.</summary>
