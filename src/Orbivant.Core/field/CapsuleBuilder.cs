@@ -60,7 +60,6 @@ public sealed class CapsuleBuilder
         column.capsuleRewardPanel = CashPanel(column);
         column.capsuleDarkMatterPanel = DarkMatterPanel(column);
         column.MedalPanel = MedalPanel(column);
-        column.transmission = Transmission();
     }
 
     CapsuleSpawning FieldCapsules()
@@ -200,5 +199,4 @@ public sealed class CapsuleBuilder
         return panel;
     }
 
-    TransmissionPanel Transmission() => DailyPanelBuilder.Transmission(hud.canvas, "Stay tuned for your reward");
 }

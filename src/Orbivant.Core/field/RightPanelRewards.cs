@@ -29,8 +29,9 @@ public sealed class RightPanelRewards : Component
     public GameObject? capsuleAnimation;
     public GameObject? Blade;
     public GameObject? medalButton, gemsButton;
+    /// <summary>The cash capsule whose card is open; a doubled amount is kept on it.</summary>
+    public CapsuleManager? cashButton;
     public HugeNumber capsulePrice;
-    public TransmissionPanel? transmission;
     /// <summary>Shows how many entries wait below the ones shown.</summary>
     public Text? moreLabel;
     public string[] meteorSprites = [], asteroidSprites = [];
@@ -111,6 +112,7 @@ public sealed class RightPanelRewards : Component
         ShowAmount(card);
         Fire(capsuleAnimation, "openCashCapsule");
         entry.open = 1;
+        cashButton = entry;
         var claim = card.GetChild(2).GetChild(0);
         Rebind(claim, () =>
         {
@@ -121,14 +123,15 @@ public sealed class RightPanelRewards : Component
             Remove(entry.gameObject);
             CloseAndFreeBlade(capsuleRewardPanel!);
         });
-        Rebind(card.GetChild(2).GetChild(1), () => transmission?.Play(() => DoubleCash(card, entry)));
+        Rebind(card.GetChild(2).GetChild(1), () => AdManager.adManager?.ShowRewardedVideo(2));
     }
 
-    void DoubleCash(GameObject card, CapsuleManager entry)
+    /// <summary>The video doubled the open cash capsule: the card shows and the entry keeps the new amount.</summary>
+    public void DoubleCash(GameObject card)
     {
         card.GetChild(2).GetChild(1).SetActive(false);
         capsulePrice = capsulePrice * new HugeNumber(2);
-        entry.value = capsulePrice.ToText();
+        if (cashButton != null) cashButton.value = capsulePrice.ToText();
         ShowAmount(card);
     }
 
@@ -141,10 +144,11 @@ public sealed class RightPanelRewards : Component
         Labels(card, "5-12", "Locked");
         Fire(capsuleAnimation, "openDarkMatter");
         gemsButton = entry.gameObject;
-        Rebind(card.GetChild(0), () => transmission?.Play(() => PayDarkMatter(card)));
+        Rebind(card.GetChild(0), () => AdManager.adManager?.ShowRewardedVideo(1));
     }
 
-    void PayDarkMatter(GameObject card)
+    /// <summary>The video paid for the open dark-matter capsule: 5 to 12, and the entry is used up.</summary>
+    public void PayDarkMatter(GameObject card)
     {
         var n = scene.random.Range(5, 13);
         User.userDarkMatter += n;

@@ -70,7 +70,7 @@ public class CapsuleTests
     {
         var game = new GameHarness().UntilPlaying();
         Column.RewardCapsule(2, "", 0);
-        game.Run("at 0 press RewardEntry2\nat 0.5 press WatchDarkMatter", frames: 60 * 4);
+        game.Run("at 0 press RewardEntry2\nat 0.5 press WatchDarkMatter", frames: 60 * 8);
         var paid = game.Record.userDarkMatter;
         Assert.InRange(paid, 5, 12);
         Assert.Equal((paid.ToString(CultureInfo.InvariantCulture), "Gems"), (game.Label("DarkMatterAmount"), game.Label("DarkMatterCaption")));

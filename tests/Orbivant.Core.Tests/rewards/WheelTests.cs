@@ -29,7 +29,7 @@ public class WheelTests
         game.Frames(60, Orbivant.Automation.ScriptRunner.Parse("at 0 press ButtonWheel\nat 0.5 press SpinButton"));
         Assert.Equal((0, 0f), (game.Record.questWheelSpin, Spinner.Wheel!.localRotation));
 
-        game.Frames(180);
+        game.Frames((int)(game.runtime.ads.clipSeconds * 60));
         Assert.False(Spinner.idle);
         Assert.Equal(1, game.Record.questWheelSpin);
         Spinner.SpinAdComplete();
