@@ -43,21 +43,11 @@ public sealed class RightPanelRewards : Component
         foreach (var item in StoredEntries()) RewardCapsule(item.index, "", item.meteorIndex);
     }
 
-    // A column that cannot be read is kept under a key of its own, so nothing the player had is lost.
+    // The data manager's start-up check has already dropped entries the column has no kind for.
     CapsuleItems[] StoredEntries()
     {
         var text = scene.prefs.GetString("allcapsules");
-        if (string.IsNullOrEmpty(text)) return [];
-        try
-        {
-            var items = RecordJson.ReadArray<CapsuleItems>(text);
-            if (items.All(i => i.index >= 0 && i.index < rewardPackage.Count)) return items;
-        }
-        catch (JsonException) { }
-        var key = "allcapsules.unreadable-" + new DateTime(scene.clock.LocalTicks).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        scene.prefs.SetString(key, text);
-        Log.Line($"reward column unreadable; kept it under \"{key}\" and started an empty column");
-        return [];
+        return string.IsNullOrEmpty(text) ? [] : RecordJson.ReadArray<CapsuleItems>(text);
     }
 
     public void RewardCapsule(int kind, string picture, int meteorIndex)

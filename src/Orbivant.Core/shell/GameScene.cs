@@ -60,6 +60,7 @@ public static class GameScene
         data.allUpgrades = catalog.allUpgrades;
         data.allEquip = catalog.allEquip;
         data.allSkills = catalog.allSkills;
+        data.catalogs = RecordCatalogs.From(catalog);
         data.PanelAway = hud.panelAway;
         data.medalRewardPanel = hud.medalRewardPanel;
         hud.medalRewardPanel.AddComponent<BladeOffWhileShown>().blade = field.bladeObject;
@@ -71,6 +72,7 @@ public static class GameScene
         startUp.ship = field.spaceshipPlace;
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
         new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data);
+        SaveNoticeBuilder.Build(hud, field.bladeObject);
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
     }
