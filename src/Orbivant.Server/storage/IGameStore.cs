@@ -3,7 +3,7 @@ using Orbivant.Online;
 namespace Orbivant.Server.Storage;
 
 /// <summary>Everything the server keeps; SQLite and PostgreSQL share one schema behind it.</summary>
-public interface IGameStore
+public interface IGameStore : IAsyncDisposable
 {
     Task Migrate();
 

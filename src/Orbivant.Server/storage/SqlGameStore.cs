@@ -7,7 +7,7 @@ namespace Orbivant.Server.Storage;
 /// The store over SQLite or PostgreSQL. Both take the same parameterised SQL; only the schema scripts
 /// differ. Times are UTC ticks.
 /// </summary>
-public sealed partial class SqlGameStore(DbDataSource source, bool postgres) : IGameStore, IAsyncDisposable
+public sealed partial class SqlGameStore(DbDataSource source, bool postgres) : IGameStore
 {
     // Kept per player: the newest copies, and one a day (the day's last) for this long.
     public const int RecentVersions = 50;

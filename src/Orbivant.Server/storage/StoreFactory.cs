@@ -6,7 +6,7 @@ namespace Orbivant.Server.Storage;
 /// <summary>PostgreSQL when a connection string is set, else the SQLite file in the data folder.</summary>
 public static class StoreFactory
 {
-    public static async Task<SqlGameStore> Open(ServerSettings settings)
+    public static async Task<IGameStore> Open(ServerSettings settings)
     {
         var store = settings.PostgresConnection != ""
             ? new SqlGameStore(NpgsqlDataSource.Create(settings.PostgresConnection), postgres: true)

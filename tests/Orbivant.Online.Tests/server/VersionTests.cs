@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbivant.Server.Admin;
 using Orbivant.Server.Storage;
 
@@ -43,7 +44,7 @@ public class VersionTests
 
         var admin = new StringWriter();
         var settings = Settings(server);
-        Assert.Equal(0, await AdminCommands.Run([.. settings, "restore", "player000000001", versions[0].Id.ToString()], admin));
+        Assert.Equal(0, await AdminCommands.Run([.. settings, "restore", "player000000001", versions[0].Id.ToString(CultureInfo.InvariantCulture)], admin));
         Assert.Equal(first, await server.store.Record("player000000001"));
         Assert.Equal(3, (await server.store.Versions("player000000001")).Count);
     }
@@ -66,7 +67,7 @@ public class VersionTests
         await Admin("broadcast", "Hello", "Welcome", "--reward", "5");
         await Admin("message", "player000000001", "Support", "Thanks", "--reward", "3");
         Assert.Contains("hello there", await Admin("support"));
-        Assert.Contains("hello there", await Admin("support", (await server.store.SupportMessages())[0].Id.ToString()));
+        Assert.Contains("hello there", await Admin("support", (await server.store.SupportMessages())[0].Id.ToString(CultureInfo.InvariantCulture)));
         Assert.Contains("players 1", await Admin("count"));
         Assert.Contains("online 1", await Admin("count"));
         Assert.Equal(5, Assert.Single(await server.store.Broadcasts(0, DateTime.UtcNow)).OV_Reward);
