@@ -226,6 +226,8 @@ public sealed class OrbivantGame : Game
 
     protected override void UnloadContent()
     {
+        Renderer.Dispose();
+        presenter.Dispose();
         Art.Dispose();
         Sound?.Dispose();
         frame.Dispose();

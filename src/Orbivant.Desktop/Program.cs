@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbivant.Automation;
 using Orbivant.Data;
 using Orbivant.Platform;
@@ -9,6 +10,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Numbers on screen, in the log and in saved files read the same on every machine; the game's language
+        // setting picks the texts, not the number format.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         LaunchOptions options;
         try
         {
@@ -48,15 +53,15 @@ public static class Program
         var dataDir = options.dataDir ?? DataFolder.DefaultDataDir();
         Directory.CreateDirectory(dataDir);
         var logPath = Path.Combine(dataDir, "orbivant.log");
-        Log.Sink = line =>
+        Action<string> log = line =>
         {
             Console.Error.WriteLine(line);
-            try { File.AppendAllText(logPath, DateTime.Now.ToString("s") + " " + line + Environment.NewLine); }
+            try { File.AppendAllText(logPath, DateTime.Now.ToString("s", CultureInfo.InvariantCulture) + " " + line + Environment.NewLine); }
             catch (IOException) { }
         };
         var prefs = new FilePreferenceStore(dataDir);
         var device = new DeviceInfo { languageOverride = options.lang };
-        var runtime = OrbivantApp.Create(content, prefs, new SystemClock(), options.seed, device);
+        var runtime = OrbivantApp.Create(content, prefs, new SystemClock(), options.seed, device, log);
         runtime.autoplay = options.autoplay;
         runtime.progressLog = options.progressLog;
         if (options.progressLog != null) File.WriteAllText(options.progressLog, ProgressLog.Header + "\n");

@@ -143,7 +143,7 @@ public sealed class CapsuleBuilder
         return panel;
     }
 
-    void CloseButton(GameObject card, GameObject panel, RightPanelRewards column)
+    static void CloseButton(GameObject card, GameObject panel, RightPanelRewards column)
     {
         var close = Ui.Button(card, panel.name + "Close", "✕", new Vector2(1, 1), new Vector2(-44, -44), new Vector2(60, 60), "buttonRed", 28);
         close.onClick.AddListener(() => column.CloseAndFreeBlade(panel));

@@ -13,6 +13,7 @@ public abstract class Component
     bool enabledSelf = true;
     internal bool awoken, started, destroyed, isEnabledNow, published;
 
+    internal bool attached => owner != null;
     public GameObject gameObject => owner ?? throw new InvalidOperationException("component not attached");
     public Scene scene => gameObject.scene;
     public GameTime time => gameObject.scene.time;
@@ -44,12 +45,11 @@ public abstract class Component
     /// <summary>Runs the routine at once up to its first yield; it then advances with the frame loop.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => scene.coroutines.Start(this, routine);
 
-    public void StopCoroutine(Coroutine? routine)
+    void Disabled()
     {
-        if (routine != null) scene.coroutines.Stop(routine);
+        try { OnDisable(); }
+        catch (Exception e) { Faults.Report(this, "OnDisable", e); }
     }
-
-    public void StopAllCoroutines() => scene.coroutines.StopAll(this);
 
     internal void Attach(GameObject gameObject) => owner = gameObject;
 
@@ -59,7 +59,8 @@ public abstract class Component
         if (!awoken)
         {
             awoken = true;
-            Awake();
+            try { Awake(); }
+            catch (Exception e) { Faults.Report(this, "Awake", e); }
             if (destroyed || !gameObject.ActiveInHierarchy) return;
         }
         SyncEnabled();
@@ -68,7 +69,7 @@ public abstract class Component
     internal void Deactivate()
     {
         scene.coroutines.StopAll(this);
-        if (isEnabledNow) { isEnabledNow = false; OnDisable(); }
+        if (isEnabledNow) { isEnabledNow = false; Disabled(); }
     }
 
     void SyncEnabled()
@@ -78,9 +79,10 @@ public abstract class Component
         isEnabledNow = want;
         if (want)
         {
-            OnEnable();
+            try { OnEnable(); }
+            catch (Exception e) { Faults.Report(this, "OnEnable", e); }
             if (!started) scene.QueueStart(this);
         }
-        else OnDisable();
+        else Disabled();
     }
 }

@@ -25,8 +25,6 @@ public sealed class CoroutineScheduler
         return coroutine;
     }
 
-    internal void Stop(Coroutine coroutine) => coroutine.Stop();
-
     internal void StopAll(Component owner)
     {
         // During a tick the routines not yet stepped wait in `spare`.

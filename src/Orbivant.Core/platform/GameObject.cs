@@ -30,6 +30,7 @@ public sealed class GameObject
         parentObject = parent;
         parent?.children.Add(this);
         activeInHierarchy = active && (parent?.activeInHierarchy ?? true);
+        scene.Created();
         scene.Register(this);
     }
 

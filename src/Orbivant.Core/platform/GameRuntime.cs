@@ -17,6 +17,8 @@ public sealed class GameRuntime
     /// <summary>Launch choices the game scene reads: a player that plays by itself, and where to log its progress.</summary>
     public bool autoplay;
     public string? progressLog;
+    /// <summary>Where this app's developer log lines go; the host points it at its log file.</summary>
+    public Action<string> log = Console.Error.WriteLine;
 
     readonly Dictionary<int, (string name, Action<Scene> build)> builders = new();
     SceneLoad? backgroundLoad;

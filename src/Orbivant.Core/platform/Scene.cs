@@ -30,6 +30,9 @@ public sealed class Scene
     readonly List<Component> pendingStarts = new();
     readonly List<GameObject> pendingDestroys = new();
     bool componentsRemoved;
+    /// <summary>Faults stopped inside this scene's callbacks, and the ones already logged.</summary>
+    public int faultCount { get; internal set; }
+    internal readonly HashSet<string> faultsSeen = new();
 
     /// <summary>The scene that this thread last built, stepped or called into: the one whose components the single-instance references name.</summary>
     [ThreadStatic] static Scene? running;
@@ -92,6 +95,8 @@ public sealed class Scene
     public bool IsBuilding { get; private set; }
 
     public IReadOnlyList<GameObject> Roots => roots;
+    /// <summary>Objects created and not yet removed, at every depth.</summary>
+    public int objectCount { get; private set; }
     public IReadOnlyList<Component> AllComponents => allComponents;
 
     public void BeginBuild() => IsBuilding = true;
@@ -148,7 +153,9 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var c = updatables[i];
-            if (c.isActiveAndEnabled && c.started) c.Update();
+            if (!c.isActiveAndEnabled || !c.started) continue;
+            try { c.Update(); }
+            catch (Exception e) { Faults.Report(c, "Update", e); }
         }
         coroutines.Tick();
         physics.Step();
@@ -160,15 +167,24 @@ public sealed class Scene
     {
         running = this;
         foreach (var c in allComponents.ToArray())
-            if (c.isActiveAndEnabled) c.OnApplicationPause(paused);
+            if (c.isActiveAndEnabled) Guard(c, paused ? "OnApplicationPause" : "OnApplicationResume", () => c.OnApplicationPause(paused));
     }
 
     public void SendApplicationQuit()
     {
         running = this;
         foreach (var c in allComponents.ToArray())
-            if (c.isActiveAndEnabled) c.OnApplicationQuit();
+            if (c.isActiveAndEnabled) Guard(c, "OnApplicationQuit", c.OnApplicationQuit);
     }
+
+    /// <summary>Runs one callback of a component; a fault stops only that callback.</summary>
+    internal static void Guard(Component c, string operation, Action callback)
+    {
+        try { callback(); }
+        catch (Exception e) { Faults.Report(c, operation, e); }
+    }
+
+    internal void Created() => objectCount++;
 
     internal void Register(GameObject gameObject)
     {
@@ -200,12 +216,13 @@ public sealed class Scene
             var c = pendingStarts[i];
             if (c.started || !c.isActiveAndEnabled) continue;
             c.started = true;
-            c.Start();
+            try { c.Start(); }
+            catch (Exception e) { Faults.Report(c, "Start", e); }
         }
         pendingStarts.RemoveAll(c => c.started || c.destroyed);
     }
 
-    void MarkDestroyed(GameObject target)
+    static void MarkDestroyed(GameObject target)
     {
         target.IsDestroyed = true;
         foreach (var child in target.Children) MarkDestroyed(child);
@@ -228,11 +245,16 @@ public sealed class Scene
 
     void RunOnDestroy(GameObject target)
     {
+        objectCount--;
         foreach (var c in target.Components)
         {
             if (c.destroyed) continue;
             c.destroyed = true;
-            if (c.awoken) c.OnDestroy();
+            if (c.awoken)
+            {
+                try { c.OnDestroy(); }
+                catch (Exception e) { Faults.Report(c, "OnDestroy", e); }
+            }
             if (c.published) Unpublish(c);
         }
         foreach (var child in target.Children) RunOnDestroy(child);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Orbivant.Data;
 using Orbivant.Platform;
@@ -146,7 +147,7 @@ public sealed class EquipUpgradeManager : Component
         var upgrade = panel.GetChild(1).GetComponent<Button>()!;
         var price = item.equipDarkPrice[item.equipUserLevel];
         ChildText(upgrade.gameObject, 0).text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
-        ChildText(upgrade.gameObject, 1).text = price.ToString();
+        ChildText(upgrade.gameObject, 1).text = price.ToString(CultureInfo.InvariantCulture);
         var equip = panel.GetChild(2).GetComponent<Button>()!;
         ChildText(equip.gameObject, 0).text = "Equip";
         panel.GetChild(3).GetChild(0).GetComponent<Image>()!.sprite = rewardIcon[item.equipIndex];

@@ -8,11 +8,12 @@ public static class ArtCatalog
 {
     public const int Kinds = 21, Tiers = 15, UpgradeIcons = 30;
 
-    static IReadOnlyList<ArtRecipe>? first, later, all;
+    static readonly Lazy<IReadOnlyList<ArtRecipe>> first = new(BuildFirst), later = new(BuildLater),
+        all = new(() => First().Concat(Later()).ToList());
 
-    public static IReadOnlyList<ArtRecipe> First() => first ??= BuildFirst();
-    public static IReadOnlyList<ArtRecipe> Later() => later ??= BuildLater();
-    public static IReadOnlyList<ArtRecipe> All() => all ??= First().Concat(Later()).ToList();
+    public static IReadOnlyList<ArtRecipe> First() => first.Value;
+    public static IReadOnlyList<ArtRecipe> Later() => later.Value;
+    public static IReadOnlyList<ArtRecipe> All() => all.Value;
 
     static List<ArtRecipe> BuildFirst()
     {
