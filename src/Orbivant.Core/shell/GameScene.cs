@@ -39,6 +39,7 @@ public static class GameScene
         new SkillsPanelBuilder(scene, hud, field.bladeObject).Build(managers);
         new EquipmentPanelBuilder(scene, hud, field.bladeObject).Build(managers, catalog.equipment[0].Length);
         new CapsuleBuilder(scene, hud, field, content.field).Build(managers);
+        new PowerUpShopBuilder(hud, field.bladeObject).Build(managers);
 
         var ui = hud.canvas.AddComponent<UIManager>();
         ui.totalMoneytext = hud.totalMoneytext;
