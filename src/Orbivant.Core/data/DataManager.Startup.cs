@@ -18,6 +18,7 @@ public sealed partial class DataManager
         if (scene.prefs.HasKey("userdata") && TryLoadStoredRecord(out var stored))
         {
             GlobalUserClass = stored;
+            UserRecord.TopUpGallery(stored);
             if (stored.userId != "none" && stored.userId != "") { /* the backend's live count joins here */ }
             else if (SignInId() != "none") stored.userId = SignInId();
         }

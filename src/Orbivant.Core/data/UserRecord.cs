@@ -80,10 +80,17 @@ public static class UserRecord
         equipmentEquiped = [100, 100, 100, 100, 200, 200, 100, 100],
         skillUpgrades = [.. RecordJson.ReadArray<SkillInfo>(skillCatalogText)],
         skillTierPrices = [5, 16, 48, 100, 200, 250, 400, 725, 1100, 1320],
-        spaceGalley = [.. Enumerable.Range(0, 40).Select(i => new SpaceGallery { galleryIndex = i })],
+        spaceGalley = [.. Enumerable.Range(0, ContentCatalog.GallerySize).Select(i => new SpaceGallery { galleryIndex = i })],
         spinWheelMultiplier = 1,
         userLanguage = language,
     };
+
+    /// <summary>A record kept before the gallery held a cell for every asteroid gains the missing entries, uncollected.</summary>
+    public static void TopUpGallery(UserClass record)
+    {
+        for (var i = record.spaceGalley.Count; i < ContentCatalog.GallerySize; i++)
+            record.spaceGalley.Add(new SpaceGallery { galleryIndex = i });
+    }
 
     // The catalog stays as read; the player's copy gains levels.
     static UpgradesInfo Copy(UpgradesInfo entry) =>

@@ -72,6 +72,10 @@ public static class GameScene
         startUp.ship = field.spaceshipPlace;
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
         new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data);
+        new PauseBuilder(hud, field.bladeObject).Build(managers.GetComponent<timeManagment>()!);
+        var quality = managers.AddComponent<GraphicsQuality>();
+        quality.starLayers = field.quads;
+        managers.GetComponent<soundManager>()!.dropdownQuality?.onValueChanged.AddListener(quality.Apply);
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
     }
