@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbivant.Automation;
 using Orbivant.Data;
 using Orbivant.Platform;
@@ -9,6 +10,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Numbers on screen, in the log and in saved files read the same on every machine; the game's language
+        // setting picks the texts, not the number format.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         LaunchOptions options;
         try
         {
@@ -51,7 +56,7 @@ public static class Program
         Action<string> log = line =>
         {
             Console.Error.WriteLine(line);
-            try { File.AppendAllText(logPath, DateTime.Now.ToString("s") + " " + line + Environment.NewLine); }
+            try { File.AppendAllText(logPath, DateTime.Now.ToString("s", CultureInfo.InvariantCulture) + " " + line + Environment.NewLine); }
             catch (IOException) { }
         };
         var prefs = new FilePreferenceStore(dataDir);

@@ -84,7 +84,7 @@ public sealed partial class DataManager
         var primary = name.Split('-', '_')[0];
         return primary switch
         {
-            "zh" => name.Contains("hant") || name.EndsWith("-tw") || name.EndsWith("-hk") || name.EndsWith("-mo") ? 0 : 1,
+            "zh" => name.Contains("hant") || name.EndsWith("-tw", StringComparison.Ordinal) || name.EndsWith("-hk", StringComparison.Ordinal) || name.EndsWith("-mo", StringComparison.Ordinal) ? 0 : 1,
             "fr" => 2,
             "de" => 3,
             "ja" => 5,

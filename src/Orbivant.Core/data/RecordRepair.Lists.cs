@@ -13,7 +13,8 @@ sealed partial class RecordRepair
             var name = $"shipUpgrades[{i}]";
             if (up.upgradesPrice is null || up.upgradesPrice.Count == 0 || !up.upgradesPrice.All(IsAmount))
             {
-                Fix(name + ".upgradesPrice", "broken", "the catalog's prices", () => (up.upgradesPrice, up.allPriceIndex) = (catalog[i].upgradesPrice, catalog[i].allPriceIndex));
+                (up.upgradesPrice, up.allPriceIndex) = (catalog[i].upgradesPrice, catalog[i].allPriceIndex);
+                Note(name + ".upgradesPrice", "broken", "the catalog's prices");
             }
             up.allPriceIndex = Within(up.allPriceIndex, 0, up.upgradesPrice.Count, name + ".allPriceIndex");
             up.priceIndex = Within(up.priceIndex, 0, up.allPriceIndex, name + ".priceIndex");
@@ -28,11 +29,16 @@ sealed partial class RecordRepair
         {
             var card = list[i];
             var name = $"equipUpgrades[{i}]";
-            if (card.equipIndex != i) Fix(name + ".equipIndex", Text(card.equipIndex), Text(i), () => card.equipIndex = i);
+            if (card.equipIndex != i)
+            {
+                Note(name + ".equipIndex", Text(card.equipIndex), Text(i));
+                card.equipIndex = i;
+            }
             if (card.equipCardAmount is null || card.equipCardAmount.Count == 0 || card.equipDarkPrice is null
                 || card.equipDarkPrice.Count < card.equipCardAmount.Count - 1)
             {
-                Fix(name + " levels", "broken", "the catalog's", () => (card.equipCardAmount, card.equipDarkPrice) = (catalog[i].equipCardAmount, catalog[i].equipDarkPrice));
+                (card.equipCardAmount, card.equipDarkPrice) = (catalog[i].equipCardAmount, catalog[i].equipDarkPrice);
+                Note(name + " levels", "broken", "the catalog's");
             }
             card.equipCardOwned = AtLeast(card.equipCardOwned, 0, name + ".equipCardOwned");
             card.equipUserLevel = Within(card.equipUserLevel, 0, card.equipCardAmount.Count - 1, name + ".equipUserLevel");
@@ -64,7 +70,8 @@ sealed partial class RecordRepair
         {
             var v = list[i];
             if (v is OpenSlot or LockedSlot || (v >= 0 && v < cards && worn.Add(v))) continue;
-            Fix($"equipmentEquiped[{i}]", Text(v), Text(NewSlots[i]), () => list[i] = NewSlots[i]);
+            Note($"equipmentEquiped[{i}]", Text(v), Text(NewSlots[i]));
+            list[i] = NewSlots[i];
         }
         return list;
     }
@@ -79,11 +86,18 @@ sealed partial class RecordRepair
 
     List<SpaceGallery> Gallery(List<SpaceGallery>? list)
     {
+        // Cells for kinds added since the record was written are no damage: they start uncollected.
+        list ??= [];
+        for (var i = list.Count; i < GallerySize; i++) list.Add(new SpaceGallery { galleryIndex = i });
         list = Fit(list, GallerySize, i => new SpaceGallery { galleryIndex = i }, "spaceGalley");
         for (var i = 0; i < list.Count; i++)
         {
             var counter = list[i];
-            if (counter.galleryIndex != i) Fix($"spaceGalley[{i}].galleryIndex", Text(counter.galleryIndex), Text(i), () => counter.galleryIndex = i);
+            if (counter.galleryIndex != i)
+            {
+                Note($"spaceGalley[{i}].galleryIndex", Text(counter.galleryIndex), Text(i));
+                counter.galleryIndex = i;
+            }
             counter.galleryCount = AtLeast(counter.galleryCount, 0, $"spaceGalley[{i}].galleryCount");
         }
         return list;
@@ -96,17 +110,18 @@ sealed partial class RecordRepair
         var had = list.Count;
         if (had > length)
         {
-            Fix(name, $"{had} entries", $"{length}", () => list.RemoveRange(length, had - length));
+            Note(name, $"{had} entries", $"{length}");
+            list.RemoveRange(length, had - length);
         }
         for (var i = 0; i < list.Count; i++)
-            if (list[i] is null) Fix($"{name}[{i}]", "null", "a new entry", () => list[i] = fresh(i));
-        if (had < length)
         {
-            Fix(name, had == 0 ? "empty" : $"{had} entries", $"{length}, new entries added", () =>
-            {
-                for (var i = had; i < length; i++) list.Add(fresh(i));
-            });
+            if (list[i] is not null) continue;
+            Note($"{name}[{i}]", "null", "a new entry");
+            list[i] = fresh(i);
         }
+        if (had >= length) return list;
+        Note(name, had == 0 ? "empty" : $"{had} entries", $"{length}, new entries added");
+        for (var i = had; i < length; i++) list.Add(fresh(i));
         return list;
     }
 }

@@ -10,7 +10,7 @@ sealed partial class RecordRepair
 {
     internal static readonly int[] NewSlots = [100, 100, 100, 100, 200, 200, 100, 100];
     internal static readonly int[] NewTierPrices = [5, 16, 48, 100, 200, 250, 400, 725, 1100, 1320];
-    const int GallerySize = 40, OpenSlot = 100, LockedSlot = 200;
+    const int GallerySize = ContentCatalog.GallerySize, OpenSlot = 100, LockedSlot = 200;
 
     readonly RecordCatalogs catalogs;
     readonly List<string> repairs;
@@ -38,7 +38,11 @@ sealed partial class RecordRepair
 
     void Scalars(UserClass r)
     {
-        if (r.userId is null) Fix("userId", "null", "\"none\"", () => r.userId = "none");
+        if (r.userId is null)
+        {
+            Note("userId", "null", "\"none\"");
+            r.userId = "none";
+        }
         r.userCash = Money(r.userCash, "userCash");
         r.userDarkMatter = AtLeast(r.userDarkMatter, 0, "userDarkMatter");
         r.userMedals = AtLeast(r.userMedals, 0, "userMedals");
@@ -57,16 +61,22 @@ sealed partial class RecordRepair
         r.fbLoggedIn = Within(r.fbLoggedIn, 0, 1, "fbLoggedIn");
         r.powerUpMultiplier = Within(r.powerUpMultiplier, 0, 1, "powerUpMultiplier");
         if (r.firstTimeInstallTime < 0 || r.firstTimeInstallTime > DateTime.MaxValue.Ticks)
-            Fix("firstTimeInstallTime", Text(r.firstTimeInstallTime), "now", () => r.firstTimeInstallTime = nowTicks);
+        {
+            Note("firstTimeInstallTime", Text(r.firstTimeInstallTime), "now");
+            r.firstTimeInstallTime = nowTicks;
+        }
         if (r.userLanguage < 0 || r.userLanguage >= catalogs.Languages)
-            Fix("userLanguage", Text(r.userLanguage), Text(fallbackLanguage), () => r.userLanguage = fallbackLanguage);
+        {
+            Note("userLanguage", Text(r.userLanguage), Text(fallbackLanguage));
+            r.userLanguage = fallbackLanguage;
+        }
     }
 
     /// <summary>A money text that does not parse, is not finite or is below zero becomes "0".</summary>
     string Money(string? text, string name)
     {
         if (IsAmount(text)) return text!;
-        Fix(name, text is null ? "null" : $"\"{text}\"", "\"0\"", () => { });
+        Note(name, text is null ? "null" : $"\"{text}\"", "\"0\"");
         return "0";
     }
 
@@ -76,7 +86,7 @@ sealed partial class RecordRepair
     int AtLeast(int value, int min, string name)
     {
         if (value >= min) return value;
-        Fix(name, Text(value), Text(min), () => { });
+        Note(name, Text(value), Text(min));
         return min;
     }
 
@@ -84,15 +94,11 @@ sealed partial class RecordRepair
     {
         if (value >= min && value <= max) return value;
         var kept = Math.Clamp(value, min, max);
-        Fix(name, Text(value) + $" (outside {min} to {max})", Text(kept), () => { });
+        Note(name, Text(value) + $" (outside {min} to {max})", Text(kept));
         return kept;
     }
 
-    void Fix(string name, string was, string now, Action apply)
-    {
-        apply();
-        repairs.Add($"{name}: {was} -> {now}");
-    }
+    void Note(string name, string was, string now) => repairs.Add($"{name}: {was} -> {now}");
 
     static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

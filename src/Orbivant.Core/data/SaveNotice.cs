@@ -11,7 +11,7 @@ public sealed class SaveNotice : Component
 {
     public GameObject? panel, gameplayUI;
     public Text? message;
-    public Button? openFolder;
+    public Button? folderButton;
     Notice? shown;
 
     protected internal override void Update()
@@ -22,7 +22,7 @@ public sealed class SaveNotice : Component
         shown = notices[0];
         notices.RemoveAt(0);
         message!.text = shown.text;
-        openFolder!.gameObject.SetActive(shown.folder != null);
+        folderButton!.gameObject.SetActive(shown.folder != null);
         panel!.GetComponent<Animator>()!.SetTrigger("open");
     }
 

@@ -24,7 +24,7 @@ public static class SaveNoticeBuilder
         notice.panel = panel;
         notice.gameplayUI = hud.gameplayUI;
         notice.message = message;
-        notice.openFolder = open;
+        notice.folderButton = open;
         open.onClick.AddListener(notice.OpenFolder);
         close.onClick.AddListener(notice.Close);
         return notice;

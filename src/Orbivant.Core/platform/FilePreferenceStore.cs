@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -126,7 +127,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     void MoveAside(string reason)
     {
-        string stamp = FilePath + ".unreadable-" + DateTime.Now.ToString("yyyyMMdd-HHmmss");
+        string stamp = FilePath + ".unreadable-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = stamp;
         for (int n = 2; File.Exists(aside); n++)
             aside = $"{stamp}-{n}";

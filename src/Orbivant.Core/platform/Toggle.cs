@@ -12,18 +12,14 @@ public sealed class Toggle : Selectable
     public bool isOn
     {
         get => on;
-        set => Set(value, notify: true);
+        set
+        {
+            graphic?.SetActive(value);
+            if (on == value) return;
+            on = value;
+            onValueChanged.Invoke(value);
+        }
     }
-
-    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
     internal override void PointerClick() => isOn = !on;
-
-    void Set(bool value, bool notify)
-    {
-        graphic?.SetActive(value);
-        if (on == value) return;
-        on = value;
-        if (notify) onValueChanged.Invoke(value);
-    }
 }

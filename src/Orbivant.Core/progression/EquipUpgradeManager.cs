@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Orbivant.Data;
 using Orbivant.Platform;
@@ -146,7 +147,7 @@ public sealed class EquipUpgradeManager : Component
         var upgrade = panel.GetChild(1).GetComponent<Button>()!;
         var price = item.equipDarkPrice[item.equipUserLevel];
         ChildText(upgrade.gameObject, 0).text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
-        ChildText(upgrade.gameObject, 1).text = price.ToString();
+        ChildText(upgrade.gameObject, 1).text = price.ToString(CultureInfo.InvariantCulture);
         var equip = panel.GetChild(2).GetComponent<Button>()!;
         ChildText(equip.gameObject, 0).text = "Equip";
         panel.GetChild(3).GetChild(0).GetComponent<Image>()!.sprite = rewardIcon[item.equipIndex];
@@ -195,7 +196,7 @@ public sealed class EquipUpgradeManager : Component
         if (free >= 0)
         {
             Slots[free] = item.equipIndex;
-            if (item.equipIndex == 8 && User.spinWheelMultiplier > 0) User.spinWheelMultiplier += item.equipUserLevel;
+            if (item.equipIndex == 8) SpinnerManager.spinner?.AddToBoost(item.equipUserLevel);
             if (externalIconPanel!.ChildCount == 0) itemHolder?.GetComponent<Animator>()?.SetTrigger("open");
             AddIcon(item.equipIndex);
             CheckOpenEquipment();
@@ -211,7 +212,7 @@ public sealed class EquipUpgradeManager : Component
         var slot = Slots.IndexOf(item.equipIndex);
         if (slot >= 0)
         {
-            if (item.equipIndex == 8 && User.spinWheelMultiplier > 0) User.spinWheelMultiplier -= item.equipUserLevel;
+            if (item.equipIndex == 8) SpinnerManager.spinner?.AddToBoost(-item.equipUserLevel);
             Slots[slot] = Empty;
             RemoveIcon(item.equipIndex);
             soundManager.sound?.playItemUnequipSound();

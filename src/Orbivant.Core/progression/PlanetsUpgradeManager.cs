@@ -98,7 +98,7 @@ public sealed class PlanetsUpgradeManager : Component
 
     string Price(int planet) => UpgradesManager.upgradesManager!.PlanetDiscount(planets[planet].planetPrice!, 5);
 
-    void ShowAffordable(GameObject planet, string price)
+    static void ShowAffordable(GameObject planet, string price)
     {
         var affordable = HugeNumber.Parse(User.userCash!) >= HugeNumber.Parse(price);
         planet.GetComponent<Button>()!.interactable = affordable;

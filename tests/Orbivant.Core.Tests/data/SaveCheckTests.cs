@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Orbivant.Data;
 using Orbivant.Platform;
@@ -57,7 +58,7 @@ public class SaveCheckTests
     [InlineData("equipmentEquiped", "[]", "[100,100,100,100,200,200,100,100]", Repaired)]
     [InlineData("equipmentEquiped", "[3,3,7000,100]", "[3,100,100,100,200,200,100,100]", Repaired)]
     [InlineData("skillTierPrices", "[]", "[5,16,48,100,200,250,400,725,1100,1320]", Repaired)]
-    [InlineData("spaceGalley", "[]", "#40", Repaired)]
+    [InlineData("spaceGalley", "[null]", "#42", Repaired)]
     [InlineData("skillTierLevel", "11", "10", Repaired)]
     [InlineData("spinWheelMultiplier", "0", "1", Repaired)]
     [InlineData("firstTimeInstallTime", "-7", "639000000000000000", Repaired)]
@@ -111,9 +112,9 @@ public class SaveCheckTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("userdata", text);
-        prefs.SetString("AwayTime", new DateTime(2026, 11, 30).Ticks.ToString());
-        prefs.SetString("Daily", new DateTime(2026, 11, 30).Ticks.ToString());
-        prefs.SetString("SpinTime", new DateTime(2026, 11, 30, 11, 0, 0).Ticks.ToString());
+        prefs.SetString("AwayTime", new DateTime(2026, 11, 30).Ticks.ToString(CultureInfo.InvariantCulture));
+        prefs.SetString("Daily", new DateTime(2026, 11, 30).Ticks.ToString(CultureInfo.InvariantCulture));
+        prefs.SetString("SpinTime", new DateTime(2026, 11, 30, 11, 0, 0).Ticks.ToString(CultureInfo.InvariantCulture));
         prefs.SetInt("tutorial", 4);
         prefs.SetString("allcapsules", "[{\"index\":1,\"value\":\"0\",\"medal\":0,\"open\":0,\"meteorIndex\":0}]");
 
@@ -122,7 +123,7 @@ public class SaveCheckTests
         Assert.Equal(("0", 0, 0), (game.Record.userCash, game.Record.userPlanet, game.Record.shipTier));
         Assert.False(game.Scene.Find("PanelAway")!.ActiveSelf);
         Assert.False(prefs.HasKey("Daily") || prefs.HasKey("SpinTime"));
-        Assert.Empty(game.Scene.Find("rightRewardHolder")!.Children.Where(c => c.GetComponent<Orbivant.Field.CapsuleManager>() != null));
+        Assert.DoesNotContain(game.Scene.Find("rightRewardHolder")!.Children, c => c.GetComponent<Orbivant.Field.CapsuleManager>() != null);
         Assert.StartsWith(NewGame, told);
         Assert.Contains(game.runtime.keepAside.Kept, k => k.text == text && told.Contains(k.name));
     }
@@ -147,8 +148,8 @@ public class SaveCheckTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("userdata", Played().ToJsonString());
-        if (kind == "int") prefs.SetInt(key, int.Parse(value));
-        else if (kind == "float") prefs.SetFloat(key, float.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+        if (kind == "int") prefs.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture));
+        else if (kind == "float") prefs.SetFloat(key, float.Parse(value, CultureInfo.InvariantCulture));
         else prefs.SetString(key, value);
 
         var (game, told) = Start(prefs);
@@ -156,6 +157,6 @@ public class SaveCheckTests
         Assert.True(HugeNumber.Parse(game.Record.userCash!) >= HugeNumber.Parse("4.5E+12"));
         Assert.StartsWith(Repaired, told);
         if (survives == null) Assert.False(prefs.HasKey(key) && key != "tutorial" && key != "powerUpTime");
-        else Assert.Equal(survives, kind == "int" ? prefs.GetInt(key).ToString() : kind == "float" ? prefs.GetFloat(key).ToString() : prefs.GetString(key));
+        else Assert.Equal(survives, kind == "int" ? prefs.GetInt(key).ToString(CultureInfo.InvariantCulture) : kind == "float" ? prefs.GetFloat(key).ToString(CultureInfo.InvariantCulture) : prefs.GetString(key));
     }
 }

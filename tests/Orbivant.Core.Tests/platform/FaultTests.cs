@@ -57,7 +57,7 @@ public class FaultTests
         }
 
         Assert.Equal(5, healthy.log.Count(e => e == "Update"));
-        var fault = Assert.Single(lines, l => l.StartsWith("fault in"));
+        var fault = Assert.Single(lines, l => l.StartsWith("fault in", StringComparison.Ordinal));
         Assert.Contains(operation, fault);
         Assert.Contains(operation == "click action" ? "Button on \"button\"" : "Faulty on \"faulty\"", fault);
         if (operation == "click action") Assert.Equal(5, clicked);
