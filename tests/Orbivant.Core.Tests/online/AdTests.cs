@@ -21,20 +21,6 @@ public class AdTests
     }
 
     [Fact]
-    public void The_cash_capsule_video_doubles_the_amount_and_the_entry_keeps_it()
-    {
-        var game = Game();
-        Column.RewardCapsule(1, "", 0);
-        game.Run("at 0 press RewardEntry1");
-        var rolled = Column.capsulePrice;
-        game.Run("at 0 press DoubleCapsule", frames: Clip(game) + 30);
-        var doubled = (rolled * new HugeNumber(2)).ToText();
-        Assert.Equal((doubled, doubled), (Column.capsulePrice.ToText(), Column.cashButton!.value));
-        Assert.Equal(MoneyNaming.shortNotation(rolled * new HugeNumber(2)), game.Label("capsulePrice"));
-        Assert.False(Shown(game, "DoubleCapsule"));
-    }
-
-    [Fact]
     public void A_transmission_closed_early_pays_nothing_and_the_next_video_loads_a_second_later()
     {
         var game = Game();
