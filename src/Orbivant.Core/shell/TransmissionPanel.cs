@@ -31,7 +31,7 @@ public sealed class TransmissionPanel : Component
         }
         bar!.fillAmount = 1;
         reward();
-        soundManager.sound?.Play("claim");
+        soundManager.sound?.Play(SoundNames.Claim);
         Panels.Close(gameObject, null);
     }
 }
