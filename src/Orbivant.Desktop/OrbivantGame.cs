@@ -204,6 +204,7 @@ public sealed class OrbivantGame : Game
             runtime.input.SetKey("Escape", down);
             runtime.input.SetKey("Back", down);
         }
+        else if (key == Keys.P) runtime.input.SetKey("P", down);
         else if (key == Keys.F11)
         {
             runtime.input.SetKey("F11", down);

@@ -70,7 +70,7 @@ public sealed class HudBuilder
         itemStrip = Ui.Rect(gameplayUI, "itemHolder", TopLeft, new Vector2(58, -210), new Vector2(80, 0));
     }
 
-    Button SmallButton(string name, string icon, string caption, float x)
+    public Button SmallButton(string name, string icon, string caption, float x)
     {
         var button = Ui.Button(gameplayUI, name, "", TopLeft, new Vector2(x, -158), new Vector2(80, 80));
         var picture = Ui.Rect(button.gameObject, name + "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 9), new Vector2(46, 46));

@@ -17,7 +17,7 @@ namespace Orbivant.Field;
 public sealed class RightPanelRewards : Component
 {
     public const float EntryStep = 74f;
-    /// <summary>The column shows this many entries; the rest wait below until earlier ones are opened.</summary>
+    /// <summary>The column's window holds this many entries; it scrolls to the rest.</summary>
     public const int Shown = 4;
     static readonly string[] OpenTriggers = ["openItemBox", "", "", "openItemBox1", "openItemBox2"];
 
@@ -31,8 +31,9 @@ public sealed class RightPanelRewards : Component
     public GameObject? medalButton, gemsButton;
     public HugeNumber capsulePrice;
     public TransmissionPanel? transmission;
-    /// <summary>Shows how many entries wait below the ones shown.</summary>
+    /// <summary>Shows how many entries wait below the window.</summary>
     public Text? moreLabel;
+    public ScrollRect? columnScroll;
     public string[] meteorSprites = [], asteroidSprites = [];
 
     static UserClass User => DataManager.data.GlobalUserClass!;
@@ -43,21 +44,11 @@ public sealed class RightPanelRewards : Component
         foreach (var item in StoredEntries()) RewardCapsule(item.index, "", item.meteorIndex);
     }
 
-    // A column that cannot be read is kept under a key of its own, so nothing the player had is lost.
+    // The data manager's start-up check has already dropped entries the column has no kind for.
     CapsuleItems[] StoredEntries()
     {
         var text = scene.prefs.GetString("allcapsules");
-        if (string.IsNullOrEmpty(text)) return [];
-        try
-        {
-            var items = RecordJson.ReadArray<CapsuleItems>(text);
-            if (items.All(i => i.index >= 0 && i.index < rewardPackage.Count)) return items;
-        }
-        catch (JsonException) { }
-        var key = "allcapsules.unreadable-" + new DateTime(scene.clock.LocalTicks).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        scene.prefs.SetString(key, text);
-        Log.Line($"reward column unreadable; kept it under \"{key}\" and started an empty column");
-        return [];
+        return string.IsNullOrEmpty(text) ? [] : RecordJson.ReadArray<CapsuleItems>(text);
     }
 
     public void RewardCapsule(int kind, string picture, int meteorIndex)
@@ -98,8 +89,8 @@ public sealed class RightPanelRewards : Component
     void OpenCash(CapsuleManager entry)
     {
         var card = Show(capsuleRewardPanel!);
-        // The video doubles the amount once, on the first opening; the doubled amount is what the entry keeps.
-        card.GetChild(2).GetChild(1).SetActive(entry.open == 0);
+        // The video is offered at every opening until watched; it doubles the amount shown, not the entry's roll.
+        card.GetChild(2).GetChild(1).SetActive(true);
         if (entry.open == 1) capsulePrice = HugeNumber.Parse(entry.value);
         else
         {
@@ -121,14 +112,13 @@ public sealed class RightPanelRewards : Component
             Remove(entry.gameObject);
             CloseAndFreeBlade(capsuleRewardPanel!);
         });
-        Rebind(card.GetChild(2).GetChild(1), () => transmission?.Play(() => DoubleCash(card, entry)));
+        Rebind(card.GetChild(2).GetChild(1), () => transmission?.Play(() => DoubleCash(card)));
     }
 
-    void DoubleCash(GameObject card, CapsuleManager entry)
+    void DoubleCash(GameObject card)
     {
         card.GetChild(2).GetChild(1).SetActive(false);
         capsulePrice = capsulePrice * new HugeNumber(2);
-        entry.value = capsulePrice.ToText();
         ShowAmount(card);
     }
 
@@ -226,13 +216,20 @@ public sealed class RightPanelRewards : Component
     {
         var k = 0;
         foreach (var entry in Entries)
-        {
-            entry.gameObject.SetActive(k < Shown);
             entry.gameObject.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -k++ * EntryStep);
-        }
+        var holder = rightRewardHolder!.GetComponent<RectTransform>()!;
+        holder.sizeDelta = holder.sizeDelta with { Y = k * EntryStep };
+        ShowMore();
+    }
+
+    /// <summary>The count of entries below the window, for whatever the scroll position.</summary>
+    public void ShowMore()
+    {
         if (moreLabel == null) return;
-        moreLabel.gameObject.SetActive(k > Shown);
-        moreLabel.text = "+" + (k - Shown).ToString(CultureInfo.InvariantCulture);
+        var scrolled = (int)MathF.Round((rightRewardHolder!.GetComponent<RectTransform>()!.anchoredPosition.Y) / EntryStep);
+        var below = Entries.Count() - Shown - Math.Max(0, scrolled);
+        moreLabel.gameObject.SetActive(below > 0);
+        moreLabel.text = "+" + below.ToString(CultureInfo.InvariantCulture);
     }
 
     protected internal override void OnApplicationPause(bool paused)

@@ -12,6 +12,8 @@ public abstract class Component
     GameObject? owner;
     bool enabledSelf = true;
     internal bool awoken, started, destroyed, isEnabledNow, published;
+    /// <summary>Places in the scene's list of components and of those updated every frame (-1: not updated).</summary>
+    internal int sceneSlot = -1, updateSlot = -1;
 
     internal bool attached => owner != null;
     public GameObject gameObject => owner ?? throw new InvalidOperationException("component not attached");
@@ -53,6 +55,23 @@ public abstract class Component
 
     internal void Attach(GameObject gameObject) => owner = gameObject;
 
+    /// <summary>The routines this component runs, so stopping them never looks through the whole scene's.</summary>
+    List<Coroutine>? routines;
+
+    internal void Keep(Coroutine routine)
+    {
+        routines ??= new List<Coroutine>();
+        routines.RemoveAll(static r => r.IsDone);
+        routines.Add(routine);
+    }
+
+    internal void StopRoutines()
+    {
+        if (routines == null) return;
+        foreach (var r in routines) r.Stop();
+        routines.Clear();
+    }
+
     internal void Activate()
     {
         if (destroyed) return;
@@ -68,7 +87,7 @@ public abstract class Component
 
     internal void Deactivate()
     {
-        scene.coroutines.StopAll(this);
+        StopRoutines();
         if (isEnabledNow) { isEnabledNow = false; Disabled(); }
     }
 

@@ -17,6 +17,10 @@ public sealed class GameRuntime
     /// <summary>Launch choices the game scene reads: a player that plays by itself, and where to log its progress.</summary>
     public bool autoplay;
     public string? progressLog;
+    /// <summary>Where texts the game could not use are kept; in memory unless the host gives it a folder.</summary>
+    public KeepAside keepAside = new(null);
+    /// <summary>What the player has to be told once the game scene is up; the notice takes them from here.</summary>
+    public readonly List<Notice> notices = new();
     /// <summary>Where this app's developer log lines go; the host points it at its log file.</summary>
     public Action<string> log = Console.Error.WriteLine;
 

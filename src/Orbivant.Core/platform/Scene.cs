@@ -21,13 +21,14 @@ public sealed class Scene
     public readonly Physics physics = new();
     public readonly EventSystem eventSystem;
     public Camera? mainCamera { get; internal set; }
+    /// <summary>Share of their particles that effects emit; the graphics choice lowers it.</summary>
+    public float particleAmount = 1f;
 
-    readonly List<GameObject> roots = new();
-    readonly List<Component> updatables = new();
-    readonly List<Component> allComponents = new();
+    readonly SlotList<GameObject> roots = new(GameObject.Place);
+    readonly SlotList<Component> updatables = new(static (c, slot) => c.updateSlot = slot);
+    readonly SlotList<Component> allComponents = new(static (c, slot) => c.sceneSlot = slot);
     readonly List<Component> pendingStarts = new();
     readonly List<GameObject> pendingDestroys = new();
-    bool componentsRemoved;
     /// <summary>Faults stopped inside this scene's callbacks, and the ones already logged.</summary>
     public int faultCount { get; internal set; }
     internal readonly HashSet<string> faultsSeen = new();
@@ -92,17 +93,17 @@ public sealed class Scene
     /// <summary>While building, components wait to wake until <see cref="EndBuild"/>, so every object exists first.</summary>
     public bool IsBuilding { get; private set; }
 
-    public IReadOnlyList<GameObject> Roots => roots;
+    public SlotList<GameObject> Roots => roots;
     /// <summary>Objects created and not yet removed, at every depth.</summary>
     public int objectCount { get; private set; }
-    public IReadOnlyList<Component> AllComponents => allComponents;
+    public SlotList<Component> AllComponents => allComponents;
 
     public void BeginBuild() => IsBuilding = true;
 
     public void EndBuild()
     {
         IsBuilding = false;
-        foreach (var root in roots.ToArray()) root.AwakeTree();
+        foreach (var root in roots.Snapshot()) root.AwakeTree();
     }
 
     public GameObject CreateObject(string name, GameObject? parent = null, bool active = true) =>
@@ -147,11 +148,12 @@ public sealed class Scene
         input.BeginFrame();
         RunPendingStarts();
         eventSystem.Process();
-        var count = updatables.Count;
+        // Components added during the pass wait for the next frame; none is taken out before the frame ends.
+        var count = updatables.Span;
         for (var i = 0; i < count; i++)
         {
-            var c = updatables[i];
-            if (!c.isActiveAndEnabled || !c.started) continue;
+            var c = updatables.At(i);
+            if (c == null || !c.isActiveAndEnabled || !c.started) continue;
             try { c.Update(); }
             catch (Exception e) { Faults.Report(c, "Update", e); }
         }
@@ -164,14 +166,14 @@ public sealed class Scene
     public void SendApplicationPause(bool paused)
     {
         running = this;
-        foreach (var c in allComponents.ToArray())
+        foreach (var c in allComponents.Snapshot())
             if (c.isActiveAndEnabled) Guard(c, paused ? "OnApplicationPause" : "OnApplicationResume", () => c.OnApplicationPause(paused));
     }
 
     public void SendApplicationQuit()
     {
         running = this;
-        foreach (var c in allComponents.ToArray())
+        foreach (var c in allComponents.Snapshot())
             if (c.isActiveAndEnabled) Guard(c, "OnApplicationQuit", c.OnApplicationQuit);
     }
 
@@ -184,17 +186,14 @@ public sealed class Scene
 
     internal void Created() => objectCount++;
 
-    internal void Register(GameObject gameObject)
-    {
-        if (gameObject.Parent == null) roots.Add(gameObject);
-    }
+    internal void Register(GameObject root) => roots.Add(root);
 
-    internal void Unroot(GameObject gameObject) => roots.Remove(gameObject);
+    internal void Unroot(GameObject root) => roots.RemoveAt(root.slot);
 
     /// <summary>Tears the scene down when another replaces it: every component is disabled and destroyed.</summary>
     internal void Unload()
     {
-        foreach (var root in roots.ToArray()) Destroy(root);
+        foreach (var root in roots.Snapshot()) Destroy(root);
         FlushDestroys();
     }
 
@@ -202,6 +201,7 @@ public sealed class Scene
     {
         allComponents.Add(component);
         if (OverridesUpdate(component.GetType())) updatables.Add(component);
+        else component.updateSlot = -1;
     }
 
     internal void QueueStart(Component component) => pendingStarts.Add(component);
@@ -228,17 +228,14 @@ public sealed class Scene
 
     void FlushDestroys()
     {
-        if (pendingDestroys.Count == 0 && !componentsRemoved) return;
-        foreach (var target in pendingDestroys)
+        // An OnDestroy may destroy more; those are removed in the same pass.
+        for (var i = 0; i < pendingDestroys.Count; i++)
         {
+            var target = pendingDestroys[i];
             RunOnDestroy(target);
-            if (target.Parent == null) roots.Remove(target);
-            target.DetachFromParent();
+            target.Detach();
         }
         pendingDestroys.Clear();
-        updatables.RemoveAll(c => c.destroyed);
-        allComponents.RemoveAll(c => c.destroyed);
-        componentsRemoved = false;
     }
 
     void RunOnDestroy(GameObject target)
@@ -254,6 +251,8 @@ public sealed class Scene
                 catch (Exception e) { Faults.Report(c, "OnDestroy", e); }
             }
             if (c.published) Unpublish(c);
+            allComponents.RemoveAt(c.sceneSlot);
+            if (c.updateSlot >= 0) updatables.RemoveAt(c.updateSlot);
         }
         foreach (var child in target.Children) RunOnDestroy(child);
     }

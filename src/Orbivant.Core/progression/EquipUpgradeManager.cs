@@ -196,7 +196,7 @@ public sealed class EquipUpgradeManager : Component
         if (free >= 0)
         {
             Slots[free] = item.equipIndex;
-            if (item.equipIndex == 8 && User.spinWheelMultiplier > 0) User.spinWheelMultiplier += item.equipUserLevel;
+            if (item.equipIndex == 8) SpinnerManager.spinner?.AddToBoost(item.equipUserLevel);
             if (externalIconPanel!.ChildCount == 0) itemHolder?.GetComponent<Animator>()?.SetTrigger("open");
             AddIcon(item.equipIndex);
             CheckOpenEquipment();
@@ -212,7 +212,7 @@ public sealed class EquipUpgradeManager : Component
         var slot = Slots.IndexOf(item.equipIndex);
         if (slot >= 0)
         {
-            if (item.equipIndex == 8 && User.spinWheelMultiplier > 0) User.spinWheelMultiplier -= item.equipUserLevel;
+            if (item.equipIndex == 8) SpinnerManager.spinner?.AddToBoost(-item.equipUserLevel);
             Slots[slot] = Empty;
             RemoveIcon(item.equipIndex);
             soundManager.sound?.playItemUnequipSound();

@@ -31,6 +31,7 @@ public sealed class ShipUpgradeManager : Component
     public string allTiersString = "[]";
     public TierClass[] allTeirs = [];
     public int currentTier;
+    public const string TierCaption = "New Ship Tier";
 
     protected internal override void Awake() => scene.Publish(this);
 
@@ -107,6 +108,8 @@ public sealed class ShipUpgradeManager : Component
             tierButton.interactable = false;
             return;
         }
+        // Return to Earth from the last tier brings the offer back.
+        TierText(0).text = TierCaption;
         var price = HugeNumber.Parse(TierPrice(currentTier + 1));
         TierText(1).text = MoneyNaming.shortNotation(price) + "$";
         tierButton.interactable = Cash >= price;

@@ -53,7 +53,7 @@ public sealed class SkillUpgradeManager : Component
         soundManager.sound?.Play(SoundNames.Tier);
         CheckForSkills();
         PriceToUnlockNewSkill();
-        if (skillIndex == 2 && user.spinWheelMultiplier > 0) user.spinWheelMultiplier += 1;
+        if (skillIndex == 2) SpinnerManager.spinner?.AddToBoost(1);
         if (skillIndex == 9) PlanetsUpgradeManager.planetUp?.FillInPlanet();
     }
 
@@ -115,7 +115,7 @@ public sealed class SkillUpgradeManager : Component
         var user = User;
         if (user.userDarkMatter < price) return;
         darkRelease?.Play();
-        if (i == 2 && user.spinWheelMultiplier > 0) user.spinWheelMultiplier += 1;
+        if (i == 2) SpinnerManager.spinner?.AddToBoost(1);
         user.skillUpgrades[i].skillUserLevel += 1;
         DataManager.data!.PayDarkMatter(price);
         soundManager.sound?.Play(SoundNames.Purchase);

@@ -166,6 +166,8 @@ public sealed class WheelPanelBuilder
         ItemLayout(card);
         MultiplierLayout(card);
         Panels.PopUp(holder, card);
+        // The wheel may have been closed mid-spin, which let the blade out; the prize card takes it back.
+        holder.AddComponent<BladeOffWhileShown>().blade = blade;
         spinner.spinRewardPanel = holder;
     }
 
