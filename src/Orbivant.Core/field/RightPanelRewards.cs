@@ -25,7 +25,10 @@ public sealed class RightPanelRewards : Component
 
     public List<Prefab> rewardPackage = new();
     public GameObject? rightRewardHolder;
+    [Fires("open")]
     public GameObject? capsuleRewardPanel, capsuleDarkMatterPanel, MedalPanel;
+    /// <summary>A separate box-opening animation, if a scene has one; the reward cards here open by themselves.</summary>
+    [Fires("openItemBox", "openItemBox1", "openItemBox2", "openCashCapsule", "openDarkMatter")]
     public GameObject? capsuleAnimation;
     public GameObject? Blade;
     public GameObject? medalButton, gemsButton;
