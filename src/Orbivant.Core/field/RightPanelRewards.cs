@@ -30,7 +30,6 @@ public sealed class RightPanelRewards : Component
     public GameObject? Blade;
     public GameObject? medalButton, gemsButton;
     public HugeNumber capsulePrice;
-    public TransmissionPanel? transmission;
     /// <summary>Shows how many entries wait below the window.</summary>
     public Text? moreLabel;
     public ScrollRect? columnScroll;
@@ -112,10 +111,11 @@ public sealed class RightPanelRewards : Component
             Remove(entry.gameObject);
             CloseAndFreeBlade(capsuleRewardPanel!);
         });
-        Rebind(card.GetChild(2).GetChild(1), () => transmission?.Play(() => DoubleCash(card)));
+        Rebind(card.GetChild(2).GetChild(1), () => AdManager.adManager?.ShowRewardedVideo(2));
     }
 
-    void DoubleCash(GameObject card)
+    /// <summary>The video doubled the open cash capsule's amount.</summary>
+    public void DoubleCash(GameObject card)
     {
         card.GetChild(2).GetChild(1).SetActive(false);
         capsulePrice = capsulePrice * new HugeNumber(2);
@@ -131,10 +131,11 @@ public sealed class RightPanelRewards : Component
         Labels(card, "5-12", "Locked");
         Fire(capsuleAnimation, "openDarkMatter");
         gemsButton = entry.gameObject;
-        Rebind(card.GetChild(0), () => transmission?.Play(() => PayDarkMatter(card)));
+        Rebind(card.GetChild(0), () => AdManager.adManager?.ShowRewardedVideo(1));
     }
 
-    void PayDarkMatter(GameObject card)
+    /// <summary>The video paid for the open dark-matter capsule: 5 to 12, and the entry is used up.</summary>
+    public void PayDarkMatter(GameObject card)
     {
         var n = scene.random.Range(5, 13);
         User.userDarkMatter += n;

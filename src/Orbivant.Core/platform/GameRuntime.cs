@@ -13,6 +13,8 @@ public sealed class GameRuntime
     public readonly IPreferenceStore prefs;
     public readonly RandomSource random;
     public readonly IClock clock;
+    /// <summary>The rewarded-video network; its frequency cap counts over every scene.</summary>
+    public readonly Online.RewardedAds ads;
     public DeviceInfo device = new();
     /// <summary>Launch choices the game scene reads: a player that plays by itself, and where to log its progress.</summary>
     public bool autoplay;
@@ -36,6 +38,7 @@ public sealed class GameRuntime
         this.prefs = prefs;
         this.clock = clock;
         this.random = random;
+        ads = new Online.RewardedAds(clock);
     }
 
     public Scene? currentScene { get; private set; }

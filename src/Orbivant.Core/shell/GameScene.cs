@@ -40,6 +40,7 @@ public static class GameScene
         new EquipmentPanelBuilder(scene, hud, field.bladeObject).Build(managers, catalog.equipment[0].Length);
         new CapsuleBuilder(scene, hud, field, content.field).Build(managers);
         new PowerUpShopBuilder(hud, field.bladeObject).Build(managers);
+        new AdBuilder(hud).Build(managers, content.online, managers.GetComponent<RightPanelRewards>()!);
 
         var ui = hud.canvas.AddComponent<UIManager>();
         ui.totalMoneytext = hud.totalMoneytext;

@@ -78,7 +78,7 @@ public class CapsuleTests
         Column.RewardCapsule(1, "", 0);
         game.Run("at 0 press RewardEntry1");
         var rolled = Column.capsulePrice;
-        game.Run("at 0 press DoubleCapsule", 60 * 4);
+        game.Run("at 0 press DoubleCapsule", 60 * 8);
         Assert.Equal(((rolled * new HugeNumber(2)).ToText(), false), (Column.capsulePrice.ToText(), game.Scene.Find("DoubleCapsule")!.ActiveSelf));
         Assert.Equal(rolled.ToText(), Column.rightRewardHolder!.GetChild(0).GetComponent<CapsuleManager>()!.value);
 
@@ -113,7 +113,7 @@ public class CapsuleTests
     {
         var game = new GameHarness().UntilPlaying();
         Column.RewardCapsule(2, "", 0);
-        game.Run("at 0 press RewardEntry2\nat 0.5 press WatchDarkMatter", frames: 60 * 4);
+        game.Run("at 0 press RewardEntry2\nat 0.5 press WatchDarkMatter", frames: 60 * 8);
         var paid = game.Record.userDarkMatter;
         Assert.InRange(paid, 5, 12);
         Assert.Equal((paid.ToString(CultureInfo.InvariantCulture), "Gems"), (game.Label("DarkMatterAmount"), game.Label("DarkMatterCaption")));
