@@ -107,7 +107,7 @@ public sealed class RightPanelRewards : Component
             // The card shrinks away for a moment; a second press meanwhile must not pay again.
             claim.GetComponent<Button>()!.interactable = false;
             User.userCash = (HugeNumber.Parse(User.userCash!) + capsulePrice).ToText();
-            soundManager.sound?.Play("claim");
+            soundManager.sound?.Play(SoundNames.Claim);
             Remove(entry.gameObject);
             CloseAndFreeBlade(capsuleRewardPanel!);
         });

@@ -184,7 +184,7 @@ public sealed class EquipUpgradeManager : Component
         item.equipCardOwned -= item.equipCardAmount[level];
         item.equipUserLevel = level + 1;
         DataManager.data!.PayDarkMatter(item.equipDarkPrice[level]);
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         CheckOpenEquipment();
         blade?.SetActive(false);
     }
@@ -230,7 +230,7 @@ public sealed class EquipUpgradeManager : Component
         if (Slots[slot] != Locked || User.userDarkMatter < SpotPrices[index]) return;
         Slots[slot] = Empty;
         DataManager.data!.PayDarkMatter(SpotPrices[index]);
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         CheckEquipEquipments();
     }
 

@@ -85,7 +85,7 @@ public sealed class SpinnerManager : Component
         if (claim != null) claim.interactable = true;
         shopButton?.SetActive(true);
         User.questWheelSpin += 1;
-        soundManager.sound?.Play("claim");
+        soundManager.sound?.Play(SoundNames.Claim);
         if (sector == 0) ItemPrize();
         else if (sector == 4) DarkMatterPrize();
         else MultiplierPrize(sector);
