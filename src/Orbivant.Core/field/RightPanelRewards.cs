@@ -243,10 +243,10 @@ public sealed class RightPanelRewards : Component
 
     protected internal override void OnApplicationQuit() => SaveColumn();
 
-    void SaveColumn()
+    /// <summary>Writes the column under its key; the save point it belongs to writes the file once for every key.</summary>
+    public void SaveColumn()
     {
         var items = Entries.Select(e => new CapsuleItems { index = e.index, value = e.value, medal = e.medal, open = e.open, meteorIndex = e.meteorIndex }).ToList();
         scene.prefs.SetString("allcapsules", RecordJson.Write(items));
-        scene.prefs.Save();
     }
 }

@@ -83,6 +83,7 @@ public static class GameScene
         quality.starLayers = field.quads;
         managers.GetComponent<soundManager>()!.dropdownQuality?.onValueChanged.AddListener(quality.Apply);
         SaveNoticeBuilder.Build(hud, field.bladeObject);
+        dataObject.AddComponent<AutoSave>().interval = scene.runtime.autosaveSeconds;
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
     }
