@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Orbivant.Field;
 using Orbivant.Online;
 using Orbivant.Platform;
 using Orbivant.Progression;
@@ -115,7 +116,10 @@ public sealed partial class DataManager
         for (var i = 0; i < record.shipUpgrades.Count; i++) record.shipUpgrades[i].upgrageInfo = upgrades[i].upgrageInfo;
         for (var i = 0; i < record.skillUpgrades.Count; i++) record.skillUpgrades[i].skillInfo = skills[i].skillInfo;
         for (var i = 0; i < record.equipUpgrades.Count; i++) record.equipUpgrades[i].equipInfo = equipment[i].equipInfo;
+        // The reload rebuilds the column from its key, so the entries gained since the last pause are written too.
+        RightPanelRewards.rightReward?.SaveColumn();
         SavePoint();
+        scene.prefs.Save();
         scene.runtime?.LoadScene(scene.buildIndex);
     }
 
@@ -131,13 +135,26 @@ public sealed partial class DataManager
 
     protected internal override void OnApplicationQuit() => SavePoint();
 
+    // The keys of a save point; the runtime writes the file once when every component has written its keys.
     void SavePoint()
     {
         if (GlobalUserClass == null) return;
         scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
         WriteUserDataToPP();
-        scene.prefs.Save();
         UpdataUserData();
+    }
+
+    /// <summary>
+    /// A save point without pausing (the autosave): the record, the away time and the reward column, written
+    /// off the frame in one replacement of the file.
+    /// </summary>
+    public void AutoSave()
+    {
+        if (GlobalUserClass == null) return;
+        RightPanelRewards.rightReward?.SaveColumn();
+        scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
+        WriteUserDataToPP();
+        scene.prefs.SaveInBackground();
     }
 
     public void WriteDataFromServer(string allUserDatas) => StartCoroutine(InstallServerCopy(allUserDatas));

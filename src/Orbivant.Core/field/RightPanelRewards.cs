@@ -25,7 +25,10 @@ public sealed class RightPanelRewards : Component
 
     public List<Prefab> rewardPackage = new();
     public GameObject? rightRewardHolder;
+    [Fires("open")]
     public GameObject? capsuleRewardPanel, capsuleDarkMatterPanel, MedalPanel;
+    /// <summary>A separate box-opening animation, if a scene has one; the reward cards here open by themselves.</summary>
+    [Fires("openItemBox", "openItemBox1", "openItemBox2", "openCashCapsule", "openDarkMatter")]
     public GameObject? capsuleAnimation;
     public GameObject? Blade;
     public GameObject? medalButton, gemsButton;
@@ -127,7 +130,7 @@ public sealed class RightPanelRewards : Component
             // The card shrinks away for a moment; a second press meanwhile must not pay again.
             claim.GetComponent<Button>()!.interactable = false;
             User.userCash = (HugeNumber.Parse(User.userCash!) + capsulePrice).ToText();
-            soundManager.sound?.Play("claim");
+            soundManager.sound?.Play(SoundNames.Claim);
             Remove(entry.gameObject);
             CloseAndFreeBlade(capsuleRewardPanel!);
         });
@@ -264,10 +267,10 @@ public sealed class RightPanelRewards : Component
 
     protected internal override void OnApplicationQuit() => SaveColumn();
 
-    void SaveColumn()
+    /// <summary>Writes the column under its key; the save point it belongs to writes the file once for every key.</summary>
+    public void SaveColumn()
     {
         var items = Entries.Select(e => new CapsuleItems { index = e.index, value = e.value, medal = e.medal, open = e.open, meteorIndex = e.meteorIndex }).ToList();
         scene.prefs.SetString("allcapsules", RecordJson.Write(items));
-        scene.prefs.Save();
     }
 }

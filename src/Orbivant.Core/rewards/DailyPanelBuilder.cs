@@ -158,7 +158,7 @@ public sealed class DailyPanelBuilder
         var collect = Ui.Button(card, "CollectDailyReward", "Collect", Bottom, new Vector2(0, 62), new Vector2(240, 76), "buttonGreen", 32);
         collect.onClick.AddListener(() =>
         {
-            soundManager.sound?.Play("claim");
+            soundManager.sound?.Play(SoundNames.Claim);
             Panels.Close(holder, () => Panels.Close(panel, () => blade.SetActive(true)));
         });
         Panels.PopUp(holder, card);

@@ -23,9 +23,14 @@ public sealed class SpinnerManager : Component
     public int section = 8;
     public string[] PrizeName = [];
     public GameObject? Wheel;
+    [Fires("closeShop")]
     public GameObject? store;
-    public GameObject? spinRewardPanel, capsuleInfoInPanel, multiplierInfoInPanel;
-    public GameObject? capsuleItem, kryptoItem;
+    public GameObject? capsuleInfoInPanel, multiplierInfoInPanel;
+    [Fires("open")]
+    public GameObject? spinRewardPanel;
+    public GameObject? kryptoItem;
+    [Fires("play")]
+    public GameObject? capsuleItem;
     public Text? item_kryptoniteText, multiplierText, timeRemaining;
     public GameObject? shopButton, rightButton, skillMultiplierPanel;
 
@@ -85,7 +90,7 @@ public sealed class SpinnerManager : Component
         if (claim != null) claim.interactable = true;
         shopButton?.SetActive(true);
         User.questWheelSpin += 1;
-        soundManager.sound?.Play("claim");
+        soundManager.sound?.Play(SoundNames.Claim);
         if (sector == 0) ItemPrize();
         else if (sector == 4) DarkMatterPrize();
         else MultiplierPrize(sector);

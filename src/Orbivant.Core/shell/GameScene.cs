@@ -34,7 +34,7 @@ public static class GameScene
         new WheelPanelBuilder(hud, field.bladeObject).Build(managers);
         // The quick-upgrade button on the field is built first so the map and the gallery open over it.
         new UpgradePanelBuilder(scene, hud, field).Build(managers, catalog.allTiersString);
-        new MapBuilder(hud, field.bladeObject).Build(managers.GetComponent<PlanetsUpgradeManager>()!, catalog.planets);
+        var map = new MapBuilder(hud, field.bladeObject).Build(managers.GetComponent<PlanetsUpgradeManager>()!, catalog.planets);
         new GalleryBuilder(hud, field.bladeObject).Build(managers.GetComponent<SpaceGalleryManager>()!, catalog.planets.Length, catalog.asteroids.Length);
         new SkillsPanelBuilder(scene, hud, field.bladeObject).Build(managers);
         new EquipmentPanelBuilder(scene, hud, field.bladeObject).Build(managers, catalog.equipment[0].Length);
@@ -58,6 +58,9 @@ public static class GameScene
         switcher.gameplayUI = hud.gameplayUI;
         switcher.whitePanel = hud.whitePanel;
         switcher.blades = field.bladeObject;
+        var equip = managers.GetComponent<EquipUpgradeManager>()!;
+        switcher.itemContentHolder = equip.externalIconPanel;
+        switcher.externalIconHolder = equip.itemHolder;
 
 
         var dataObject = scene.CreateObject("DataManager");
@@ -70,6 +73,7 @@ public static class GameScene
         data.medalRewardPanel = hud.medalRewardPanel;
         hud.medalRewardPanel.AddComponent<BladeOffWhileShown>().blade = field.bladeObject;
         data.bladeIn = field.bladeObject;
+        data.map = map;
         hud.Connect(data, field.bladeObject);
         // The opening starts after the data manager has placed the ship of the player's tier.
         var startUp = dataObject.AddComponent<StartUpAnimation>();
@@ -82,6 +86,7 @@ public static class GameScene
         quality.starLayers = field.quads;
         managers.GetComponent<soundManager>()!.dropdownQuality?.onValueChanged.AddListener(quality.Apply);
         SaveNoticeBuilder.Build(hud, field.bladeObject);
+        dataObject.AddComponent<AutoSave>().interval = scene.runtime.autosaveSeconds;
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
     }
