@@ -6,7 +6,7 @@ namespace Orbivant.Desktop;
 public sealed class LaunchOptions
 {
     public string? dataDir, script, artPreview, progressLog;
-    public bool headless, checkContent, autoplay;
+    public bool headless, checkContent, autoplay, showReminder;
     /// <summary>False with <c>--ads unavailable</c>: no rewarded video ever loads.</summary>
     public bool adsAvailable = true;
     public long? frames;
@@ -25,6 +25,7 @@ public sealed class LaunchOptions
           --autoplay          the game plays itself: swipes, buys, claims, returns to Earth
           --progress-log FILE write the progress as CSV every 60 s of game time
           --ads unavailable   no sponsor transmissions: every rewarded video fails to load
+          --show-reminder     only show the away reminders that have come due, then end (run by the session's timer)
           --check-content     check the catalogs and scene settings, print what was verified
           --art-preview FILE  render every picture of the game to one PNG
           --draw-bench N      draw N meteors for a few seconds and print the frame rate
@@ -47,6 +48,7 @@ public sealed class LaunchOptions
                 case "--lang": o.lang = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--autoplay": o.autoplay = true; break;
                 case "--progress-log": o.progressLog = Next(); break;
+                case "--show-reminder": o.showReminder = true; break;
                 case "--ads": o.adsAvailable = Next() switch
                 {
                     "available" => true,

@@ -4,6 +4,7 @@ using Orbivant.Desktop.Art;
 using Orbivant.Desktop.Audio;
 using Orbivant.Data;
 using Orbivant.Platform;
+using Orbivant.Desktop.Notifications;
 using Orbivant.Shell;
 
 namespace Orbivant.Desktop;
@@ -28,7 +29,7 @@ public static class Program
             return 2;
         }
         // Painting the art on worker threads overlaps loading the content and opening the window.
-        if (!options.headless && !options.checkContent) ArtBook.StartPainting();
+        if (!options.headless && !options.checkContent && !options.showReminder) ArtBook.StartPainting();
         if (options.artPreview != null) return ArtPreview.Run(options.artPreview);
         if (options.drawBench is int count) return DrawBench.Run(count);
         GameContent content;
@@ -69,6 +70,7 @@ public static class Program
             try { File.AppendAllText(logPath, DateTime.Now.ToString("s", CultureInfo.InvariantCulture) + " " + line + Environment.NewLine); }
             catch (IOException) { }
         };
+        if (options.showReminder) return DesktopReminders.ShowDue(dataDir, log);
         var prefs = new FilePreferenceStore(dataDir);
         var device = new DeviceInfo { languageOverride = options.lang };
         var runtime = OrbivantApp.Create(content, prefs, new SystemClock(), options.seed, device, log);
@@ -82,6 +84,8 @@ public static class Program
             HeadlessRunner.Run(runtime, script, options.frames, options.seconds);
             return 0;
         }
+        // Only a played window reaches the desktop's notifications; headless runs keep their reminders to themselves.
+        DesktopReminders.Attach(runtime, dataDir, log);
         using var game = new OrbivantGame(runtime, script: script, frames: options.frames, seconds: options.seconds);
         game.Run();
         return 0;
