@@ -24,18 +24,18 @@ public sealed class RightPanelRewards : Component
     public static RightPanelRewards? rightReward => Scene.Optional<RightPanelRewards>();
 
     public List<Prefab> rewardPackage = new();
-    public GameObject? rightRewardHolder;
+    public GameObject rightRewardHolder = null!;
     [Fires("open")]
-    public GameObject? capsuleRewardPanel, capsuleDarkMatterPanel, MedalPanel;
+    public GameObject capsuleRewardPanel = null!, capsuleDarkMatterPanel = null!, MedalPanel = null!;
     /// <summary>A separate box-opening animation, if a scene has one; the reward cards here open by themselves.</summary>
     [Fires("openItemBox", "openItemBox1", "openItemBox2", "openCashCapsule", "openDarkMatter")]
     public GameObject? capsuleAnimation;
-    public GameObject? Blade;
+    public GameObject Blade = null!;
     public GameObject? medalButton, gemsButton;
     public HugeNumber capsulePrice;
     /// <summary>Shows how many entries wait below the window.</summary>
-    public Text? moreLabel;
-    public ScrollRect? columnScroll;
+    public Text moreLabel = null!;
+    public ScrollRect columnScroll = null!;
     public string[] meteorSprites = [], asteroidSprites = [];
 
     static UserClass User => DataManager.data.GlobalUserClass!;
@@ -55,7 +55,7 @@ public sealed class RightPanelRewards : Component
 
     public void RewardCapsule(int kind, string picture, int meteorIndex)
     {
-        var entry = scene.Instantiate(rewardPackage[kind], rightRewardHolder!);
+        var entry = scene.Instantiate(rewardPackage[kind], rightRewardHolder);
         var manager = entry.GetComponent<CapsuleManager>()!;
         if (kind is 5 or 6)
         {
@@ -71,7 +71,7 @@ public sealed class RightPanelRewards : Component
     void Open(CapsuleManager entry)
     {
         soundManager.sound?.playSideCapsuleSound();
-        Blade?.SetActive(false);
+        Blade.SetActive(false);
         switch (entry.index)
         {
             case 0 or 3 or 4: OpenItemBox(entry); break;
@@ -90,7 +90,7 @@ public sealed class RightPanelRewards : Component
 
     void OpenCash(CapsuleManager entry)
     {
-        var card = Show(capsuleRewardPanel!);
+        var card = Show(capsuleRewardPanel);
         // The video is offered at every opening until watched; it doubles the amount shown, not the entry's roll.
         card.GetChild(2).GetChild(1).SetActive(true);
         if (entry.open == 1) capsulePrice = HugeNumber.Parse(entry.value);
@@ -112,7 +112,7 @@ public sealed class RightPanelRewards : Component
             User.userCash = (HugeNumber.Parse(User.userCash!) + capsulePrice).ToText();
             soundManager.sound?.Play(SoundNames.Claim);
             Remove(entry.gameObject);
-            CloseAndFreeBlade(capsuleRewardPanel!);
+            CloseAndFreeBlade(capsuleRewardPanel);
         });
         Rebind(card.GetChild(2).GetChild(1), () => AdManager.adManager?.ShowRewardedVideo(2));
     }
@@ -129,7 +129,7 @@ public sealed class RightPanelRewards : Component
 
     void OpenDarkMatter(CapsuleManager entry)
     {
-        var card = Show(capsuleDarkMatterPanel!);
+        var card = Show(capsuleDarkMatterPanel);
         card.GetChild(0).SetActive(true);
         Labels(card, "5-12", "Locked");
         Fire(capsuleAnimation, "openDarkMatter");
@@ -157,7 +157,7 @@ public sealed class RightPanelRewards : Component
 
     void OpenMedal(CapsuleManager entry)
     {
-        var card = Show(MedalPanel!);
+        var card = Show(MedalPanel);
         var inner = card.GetChild(1);
         string? name;
         string claim;
@@ -194,7 +194,7 @@ public sealed class RightPanelRewards : Component
         return panel.GetChild(0);
     }
 
-    public void CloseAndFreeBlade(GameObject panel) => Panels.Close(panel, () => Blade?.SetActive(true));
+    public void CloseAndFreeBlade(GameObject panel) => Panels.Close(panel, () => Blade.SetActive(true));
 
     static void Fire(GameObject? target, string trigger) => target?.GetComponent<Animator>()?.SetTrigger(trigger);
 
@@ -212,7 +212,7 @@ public sealed class RightPanelRewards : Component
         FitColumn();
     }
 
-    IEnumerable<CapsuleManager> Entries => rightRewardHolder!.Children
+    IEnumerable<CapsuleManager> Entries => rightRewardHolder.Children
         .Where(c => !c.IsDestroyed).Select(c => c.GetComponent<CapsuleManager>()).OfType<CapsuleManager>();
 
     // Entries removed this frame stay children until the frame ends, so they are left out of the layout.
@@ -221,7 +221,7 @@ public sealed class RightPanelRewards : Component
         var k = 0;
         foreach (var entry in Entries)
             entry.gameObject.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -k++ * EntryStep);
-        var holder = rightRewardHolder!.GetComponent<RectTransform>()!;
+        var holder = rightRewardHolder.GetComponent<RectTransform>()!;
         holder.sizeDelta = holder.sizeDelta with { Y = k * EntryStep };
         ShowMore();
     }
@@ -230,7 +230,7 @@ public sealed class RightPanelRewards : Component
     public void ShowMore()
     {
         if (moreLabel == null) return;
-        var scrolled = (int)MathF.Round((rightRewardHolder!.GetComponent<RectTransform>()!.anchoredPosition.Y) / EntryStep);
+        var scrolled = (int)MathF.Round((rightRewardHolder.GetComponent<RectTransform>()!.anchoredPosition.Y) / EntryStep);
         var below = Entries.Count() - Shown - Math.Max(0, scrolled);
         moreLabel.gameObject.SetActive(below > 0);
         moreLabel.text = "+" + below.ToString(CultureInfo.InvariantCulture);
