@@ -40,7 +40,10 @@ public static class GameScene
         new EquipmentPanelBuilder(scene, hud, field.bladeObject).Build(managers, catalog.equipment[0].Length);
         new CapsuleBuilder(scene, hud, field, content.field).Build(managers);
         new PowerUpShopBuilder(hud, field.bladeObject).Build(managers);
-        new AdBuilder(hud).Build(managers, content.online, managers.GetComponent<RightPanelRewards>()!);
+        var column = managers.GetComponent<RightPanelRewards>()!;
+        new AdBuilder(hud).Build(managers, content.online, column);
+        var links = new SocialLinksBuilder(hud, field.bladeObject);
+        links.Build(managers, content.online.links, column);
 
         var ui = hud.canvas.AddComponent<UIManager>();
         ui.totalMoneytext = hud.totalMoneytext;
@@ -77,7 +80,7 @@ public static class GameScene
         startUp.switcher = switcher;
         startUp.ship = field.spaceshipPlace;
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
-        new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data);
+        links.SettingsRow(new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data));
         new PauseBuilder(hud, field.bladeObject).Build(managers.GetComponent<timeManagment>()!);
         var quality = managers.AddComponent<GraphicsQuality>();
         quality.starLayers = field.quads;
