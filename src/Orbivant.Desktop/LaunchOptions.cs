@@ -25,7 +25,7 @@ public sealed class LaunchOptions
           --autoplay          the game plays itself: swipes, buys, claims, returns to Earth
           --progress-log FILE write the progress as CSV every 60 s of game time
           --ads unavailable   no sponsor transmissions: every rewarded video fails to load
-          --check-content     check the catalogs and scene settings, print what was verified
+          --check-content     check the catalogs, the scene settings and the built scenes, print what was verified
           --art-preview FILE  render every picture of the game to one PNG
           --draw-bench N      draw N meteors for a few seconds and print the frame rate
         """;

@@ -50,9 +50,19 @@ public static class Program
         foreach (var line in content.catalog.Verified) Console.WriteLine(line);
         var art = ArtCatalog.All().Select(r => r.key).ToHashSet();
         var sounds = SoundClips.All().Select(c => c.name).ToHashSet();
-        var problems = SceneCheck.Run(content, art, sounds);
+        IReadOnlyList<string> problems;
+        try
+        {
+            problems = SceneCheck.Run(content, art, sounds);
+        }
+        catch (ContentError e)
+        {
+            Console.Error.WriteLine("content check failed: " + e.Message);
+            return 1;
+        }
         foreach (var problem in problems) Console.Error.WriteLine("scene check: " + problem);
         if (problems.Count > 0) return 1;
+        Console.WriteLine("field settings: every key known and present, vectors of their length, a meteor and an asteroid picture and smoke colour per planet, every picture known");
         Console.WriteLine("scenes: loading and game scene wired: every required reference set, every fired trigger handled, every picture and sound known, every named button acts");
         Console.WriteLine("content OK");
         return 0;
