@@ -9,7 +9,9 @@ namespace Orbivant.Data;
 /// </summary>
 public sealed class SaveNotice : Component
 {
-    public GameObject? panel, gameplayUI;
+    public GameObject? gameplayUI;
+    [Fires("open")]
+    public GameObject? panel;
     public Text? message;
     public Button? folderButton;
     Notice? shown;

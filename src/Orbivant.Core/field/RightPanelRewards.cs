@@ -25,7 +25,10 @@ public sealed class RightPanelRewards : Component
 
     public List<Prefab> rewardPackage = new();
     public GameObject? rightRewardHolder;
+    [Fires("open")]
     public GameObject? capsuleRewardPanel, capsuleDarkMatterPanel, MedalPanel;
+    /// <summary>A separate box-opening animation, if a scene has one; the reward cards here open by themselves.</summary>
+    [Fires("openItemBox", "openItemBox1", "openItemBox2", "openCashCapsule", "openDarkMatter")]
     public GameObject? capsuleAnimation;
     public GameObject? Blade;
     public GameObject? medalButton, gemsButton;
@@ -41,6 +44,26 @@ public sealed class RightPanelRewards : Component
     {
         scene.Publish(this);
         foreach (var item in StoredEntries()) RewardCapsule(item.index, "", item.meteorIndex);
+        if (scene.prefs.GetInt("playerreview") == 1) ReviewPrompt?.SetActive(false);
+        FitColumn();
+    }
+
+    /// <summary>The column's first child when it is not a reward: the review prompt.</summary>
+    GameObject? ReviewPrompt
+    {
+        get
+        {
+            if (rightRewardHolder!.ChildCount == 0) return null;
+            var first = rightRewardHolder.GetChild(0);
+            return first.GetComponent<CapsuleManager>() == null ? first : null;
+        }
+    }
+
+    /// <summary>The review was answered: the prompt leaves the column.</summary>
+    public void HideReviewPrompt()
+    {
+        ReviewPrompt?.SetActive(false);
+        FitColumn();
     }
 
     // The data manager's start-up check has already dropped entries the column has no kind for.
@@ -212,12 +235,16 @@ public sealed class RightPanelRewards : Component
     IEnumerable<CapsuleManager> Entries => rightRewardHolder!.Children
         .Where(c => !c.IsDestroyed).Select(c => c.GetComponent<CapsuleManager>()).OfType<CapsuleManager>();
 
+    // The review prompt, while offered, takes the first slot.
+    IEnumerable<GameObject> Slots => rightRewardHolder!.Children
+        .Where(c => !c.IsDestroyed && (c.ActiveSelf || c.GetComponent<CapsuleManager>() != null));
+
     // Entries removed this frame stay children until the frame ends, so they are left out of the layout.
     void FitColumn()
     {
         var k = 0;
-        foreach (var entry in Entries)
-            entry.gameObject.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -k++ * EntryStep);
+        foreach (var slot in Slots)
+            slot.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -k++ * EntryStep);
         var holder = rightRewardHolder!.GetComponent<RectTransform>()!;
         holder.sizeDelta = holder.sizeDelta with { Y = k * EntryStep };
         ShowMore();
@@ -228,7 +255,7 @@ public sealed class RightPanelRewards : Component
     {
         if (moreLabel == null) return;
         var scrolled = (int)MathF.Round((rightRewardHolder!.GetComponent<RectTransform>()!.anchoredPosition.Y) / EntryStep);
-        var below = Entries.Count() - Shown - Math.Max(0, scrolled);
+        var below = Slots.Count() - Shown - Math.Max(0, scrolled);
         moreLabel.gameObject.SetActive(below > 0);
         moreLabel.text = "+" + below.ToString(CultureInfo.InvariantCulture);
     }

@@ -16,6 +16,7 @@ public sealed class AdManager : Component
     public string rewardedAd_ID = "";
     /// <summary>The dark-matter capsule's card and the cash capsule's card.</summary>
     public GameObject? criptonytePanel, coinPanel;
+    [Fires("open")]
     public GameObject? connectivityPanel;
 
     RewardedAds Network => scene.runtime.ads;

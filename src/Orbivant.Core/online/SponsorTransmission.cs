@@ -12,6 +12,7 @@ public sealed class SponsorTransmission : Component
 {
     public static SponsorTransmission? sponsorTransmission => Scene.Optional<SponsorTransmission>();
 
+    [Fires("open")]
     public GameObject? screen;
     public Image? bar, ship;
     public Text? countdown, sponsorName, tagline;

@@ -25,8 +25,11 @@ public sealed class EquipUpgradeManager : Component
     public static EquipUpgradeManager? equipManager => Scene.Optional<EquipUpgradeManager>();
 
     public GameObject? EquipHolder, equipedHolder, panelEquipOrBuy;
-    public GameObject? externalIconPanel, itemHolder, cardParent;
+    public GameObject? externalIconPanel, cardParent;
+    [Fires("open", "close")]
+    public GameObject? itemHolder;
     /// <summary>The panel around <see cref="cardParent"/>, shown when a box is opened.</summary>
+    [Fires("open")]
     public GameObject? boxPanel;
     public RectTransform? equipmentContentHolder;
     public Prefab? iconTemplate, cardTemplate;

@@ -27,6 +27,7 @@ public sealed class ShipUpgradeManager : Component
     public Prefab[] shipModels = [];
     public GameObject? particleSys;
     public Button? ButtonTier;
+    [Fires("play")]
     public GameObject? shipUpgradeWhitePanel;
     public string allTiersString = "[]";
     public TierClass[] allTeirs = [];

@@ -23,9 +23,14 @@ public sealed class SpinnerManager : Component
     public int section = 8;
     public string[] PrizeName = [];
     public GameObject? Wheel;
+    [Fires("closeShop")]
     public GameObject? store;
-    public GameObject? spinRewardPanel, capsuleInfoInPanel, multiplierInfoInPanel;
-    public GameObject? capsuleItem, kryptoItem;
+    public GameObject? capsuleInfoInPanel, multiplierInfoInPanel;
+    [Fires("open")]
+    public GameObject? spinRewardPanel;
+    public GameObject? kryptoItem;
+    [Fires("play")]
+    public GameObject? capsuleItem;
     public Text? item_kryptoniteText, multiplierText, timeRemaining;
     public GameObject? shopButton, rightButton, skillMultiplierPanel;
 
