@@ -52,7 +52,7 @@ public sealed class OrbivantGame : Game
         this.frameHook = frameHook;
         ArtBook.StartPainting();
         fontsLoading = Task.Run(() => new Fonts(Fonts.DefaultFolder));
-        soundsMaking = Task.Run(() => SoundClips.All().ToList());
+        soundsMaking = Task.Run(() => SoundClips.All().Select(c => (c.name, c.pcm())).ToList());
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = LogicalWidth,

@@ -12,7 +12,7 @@ public sealed class AutoErrands : Component
 {
     // In the order a player answers them: the video that doubles a claim comes before the claim.
     static readonly string[] Answers =
-        ["DoubleCapsule", "ClaimCapsule", "WatchDarkMatter", "capsuleDarkMatterPanelClose", "ClaimItemBox", "ClaimMedal",
+        ["connectivityButton", "DoubleCapsule", "ClaimCapsule", "WatchDarkMatter", "capsuleDarkMatterPanelClose", "ClaimItemBox", "ClaimMedal",
          "FirstCatchClaim", "ClaimAwayButton", "ClaimSpinReward", "CollectDailyReward"];
     const float LookEvery = 0.5f, LongestErrand = 40f;
 
@@ -54,7 +54,7 @@ public sealed class AutoErrands : Component
             if (now - errandStart < LongestErrand) return;
             errand!.Stop();
         }
-        if (hand.Transmitting() || Answer(now)) return;
+        if (AutoHand.Transmitting() || Answer(now)) return;
         if (now < nextLook) return;
         nextLook = now + LookEvery;
         var next = rewards.Next(record) ?? spender.Next(record, now, shopper.Stuck(now)) ?? shopper.Next(record, now);
@@ -68,7 +68,10 @@ public sealed class AutoErrands : Component
     {
         Button? waiting = null;
         foreach (var name in Answers)
+        {
+            if (!hand.VideosLikely && name is "DoubleCapsule" or "WatchDarkMatter") continue;
             if ((waiting = hand.Ready(name)) != null) break;
+        }
         if (waiting == null)
         {
             answerAt = -1;
@@ -77,6 +80,7 @@ public sealed class AutoErrands : Component
         if (answerAt < 0) answerAt = now + pace.Range(0.5f, 1.1f);
         else if (now >= answerAt)
         {
+            if (waiting.gameObject.name == "connectivityButton") hand.NoVideos();
             waiting.Click();
             answerAt = -1;
         }

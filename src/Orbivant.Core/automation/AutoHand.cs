@@ -10,12 +10,11 @@ public sealed class AutoHand
 {
     /// <summary>Seconds between two presses.</summary>
     public const float Gap = 0.3f;
-    const float IndexEvery = 1f;
+    const float IndexEvery = 1f, LongestTransmission = 20f, VideoBackoff = 300f;
 
     readonly Scene scene;
     readonly Dictionary<string, List<Button>> byName = new(StringComparer.Ordinal);
-    readonly List<TransmissionPanel> transmissions = [];
-    double nextIndex = -1;
+    double nextIndex = -1, videosBackAt;
 
     public AutoHand(Scene scene) => this.scene = scene;
 
@@ -48,16 +47,17 @@ public sealed class AutoHand
     /// <summary>Waits while a sponsor's transmission plays, at most a few seconds.</summary>
     public IEnumerator WhileTransmitting()
     {
-        var until = scene.time.timeAsDouble + TransmissionPanel.Duration + 2;
+        var until = scene.time.timeAsDouble + LongestTransmission;
         yield return new WaitUntil(() => !Transmitting() || scene.time.timeAsDouble > until);
         yield return new WaitForSeconds(Gap);
     }
 
-    public bool Transmitting()
-    {
-        if (scene.time.unscaledTime >= nextIndex) Index();
-        return transmissions.Any(t => t.isActiveAndEnabled);
-    }
+    public static bool Transmitting() => SponsorTransmission.sponsorTransmission?.playing == true;
+
+    /// <summary>After "no transmission" the player leaves the videos alone for a while.</summary>
+    public bool VideosLikely => scene.time.timeAsDouble >= videosBackAt;
+
+    public void NoVideos() => videosBackAt = scene.time.timeAsDouble + VideoBackoff;
 
     // Shops add rows and the column adds entries as the game goes on, so the names are looked up afresh.
     List<Button> Named(string name)
@@ -72,10 +72,8 @@ public sealed class AutoHand
     {
         nextIndex = scene.time.unscaledTime + IndexEvery;
         byName.Clear();
-        transmissions.Clear();
         foreach (var c in scene.AllComponents)
         {
-            if (c is TransmissionPanel t) transmissions.Add(t);
             if (c is not Button b || b.gameObject.IsDestroyed) continue;
             if (!byName.TryGetValue(b.gameObject.name, out var list)) byName[b.gameObject.name] = list = [];
             list.Add(b);

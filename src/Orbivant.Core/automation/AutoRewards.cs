@@ -22,13 +22,13 @@ public sealed class AutoRewards
     public IEnumerator? Next(UserClass record)
     {
         if (hand.Ready("buttonCollect") is { } claim) return hand.Press(claim);
-        if (TopEntry() is { } entry)
+        if (TopEntry(hand.VideosLikely) is { } entry)
         {
             opened++;
             return hand.Press(entry);
         }
         if (hand.Ready("dailyButtonOpen") != null) return Daily();
-        if (SpinnerManager.spinner is { idle: true } wheel && hand.Ready("ButtonWheel") != null
+        if (hand.VideosLikely && SpinnerManager.spinner is { idle: true } wheel && hand.Ready("ButtonWheel") != null
             && (WheelQuest(record) || (!wheel.BoostRunning() && wheel.scene.time.timeAsDouble >= nextSpin)))
         {
             nextSpin = wheel.scene.time.timeAsDouble + SpinEvery;
@@ -40,13 +40,15 @@ public sealed class AutoRewards
     static bool WheelQuest(UserClass record) =>
         QuestManager.questmanager?.allQuest is { } chain && record.currentQuest < chain.Length && chain[record.currentQuest].questFuncIndex == 4;
 
-    // Only while the field is free: an open card holds the blade.
-    static Button? TopEntry()
+    // Only while the field is free: an open card holds the blade. The review prompt is no reward.
+    // A dark-matter capsule opens only to a video, so it waits while none can be had.
+    static Button? TopEntry(bool videos)
     {
         var column = RightPanelRewards.rightReward;
         if (column?.rightRewardHolder == null || column.Blade is not { ActiveSelf: true }) return null;
         foreach (var child in column.rightRewardHolder.Children)
-            if (!child.IsDestroyed && child.GetComponent<Button>() is { isActiveAndEnabled: true, interactable: true } button) return button;
+            if (!child.IsDestroyed && child.GetComponent<CapsuleManager>() is { } kind && (videos || kind.index != 2)
+                && child.GetComponent<Button>() is { isActiveAndEnabled: true, interactable: true } button) return button;
         return null;
     }
 
@@ -54,7 +56,7 @@ public sealed class AutoRewards
     {
         yield return hand.Press("dailyButtonOpen");
         yield return new WaitForSeconds(0.5f);
-        if (hand.Ready("continueStreakBtn") is { } keep)
+        if (hand.VideosLikely && hand.Ready("continueStreakBtn") is { } keep)
         {
             yield return hand.Press(keep);
             yield return hand.WhileTransmitting();

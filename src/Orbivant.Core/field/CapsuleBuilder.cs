@@ -67,7 +67,6 @@ public sealed class CapsuleBuilder
         column.capsuleRewardPanel = CashPanel(column);
         column.capsuleDarkMatterPanel = DarkMatterPanel(column);
         column.MedalPanel = MedalPanel(column);
-        column.transmission = Transmission();
     }
 
     CapsuleSpawning FieldCapsules()
@@ -201,11 +200,10 @@ public sealed class CapsuleBuilder
         {
             claim.interactable = false;
             column.DestroyMedalButton();
-            soundManager.sound?.Play("claim");
+            soundManager.sound?.Play(SoundNames.Claim);
             column.CloseAndFreeBlade(panel);
         });
         return panel;
     }
 
-    TransmissionPanel Transmission() => DailyPanelBuilder.Transmission(hud.canvas, "Stay tuned for your reward");
 }

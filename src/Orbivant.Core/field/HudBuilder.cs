@@ -118,7 +118,7 @@ public sealed class HudBuilder
         Ui.Picture(medal, "icon_medal", Color.white);
         claim.onClick.AddListener(() =>
         {
-            scene.runtime?.sound.Play("claim");
+            scene.runtime?.sound.Play(SoundNames.Claim);
             medalRewardPanel.SetActive(false);
         });
     }
@@ -146,7 +146,7 @@ public sealed class HudBuilder
         {
             claimAway.interactable = false;
             data.ClaimAwayMoney();
-            scene.runtime?.sound.Play("claim");
+            scene.runtime?.sound.Play(SoundNames.Claim);
             Panels.Close(panelAway, () => blade.SetActive(true));
         });
     }

@@ -22,10 +22,15 @@ public sealed class PowerUpsManager : Component
 
     public Button? Powerup1Btn, Powerup2Btn, Powerup3Btn;
     public Button[] boxButtons = [];
-    public GameObject? ShopPanel, shopButton, blade, clock, PowerUpButton;
+    public GameObject? shopButton, blade, PowerUpButton;
+    [Fires("closeShop")]
+    public GameObject? ShopPanel;
+    [Fires("play")]
+    public GameObject? clock;
     public Text? timeRemaining;
     public double seconds, countDownSeconds;
     public int indexx;
+    [Fires("open", "close")]
     public GameObject? infoPanel, infoPanel1, infoPanel2;
 
     // What the spec'd buttons' usability tracks besides the price: the called asteroid, the running doubling.

@@ -25,8 +25,11 @@ public sealed class EquipUpgradeManager : Component
     public static EquipUpgradeManager? equipManager => Scene.Optional<EquipUpgradeManager>();
 
     public GameObject? EquipHolder, equipedHolder, panelEquipOrBuy;
-    public GameObject? externalIconPanel, itemHolder, cardParent;
+    public GameObject? externalIconPanel, cardParent;
+    [Fires("open", "close")]
+    public GameObject? itemHolder;
     /// <summary>The panel around <see cref="cardParent"/>, shown when a box is opened.</summary>
+    [Fires("open")]
     public GameObject? boxPanel;
     public RectTransform? equipmentContentHolder;
     public Prefab? iconTemplate, cardTemplate;
@@ -184,7 +187,7 @@ public sealed class EquipUpgradeManager : Component
         item.equipCardOwned -= item.equipCardAmount[level];
         item.equipUserLevel = level + 1;
         DataManager.data!.PayDarkMatter(item.equipDarkPrice[level]);
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         CheckOpenEquipment();
         blade?.SetActive(false);
     }
@@ -230,7 +233,7 @@ public sealed class EquipUpgradeManager : Component
         if (Slots[slot] != Locked || User.userDarkMatter < SpotPrices[index]) return;
         Slots[slot] = Empty;
         DataManager.data!.PayDarkMatter(SpotPrices[index]);
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         CheckEquipEquipments();
     }
 

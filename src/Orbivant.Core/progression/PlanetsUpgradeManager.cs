@@ -91,7 +91,7 @@ public sealed class PlanetsUpgradeManager : Component
     void BuyNextPlanet()
     {
         DataManager.data!.BuyPlanet(Price(nextPlanet));
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         bigMeteorSpawning.bMSpawn?.AsteroidOneTimeSpawn();
         FillInPlanet();
     }

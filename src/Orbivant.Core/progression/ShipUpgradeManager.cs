@@ -27,6 +27,7 @@ public sealed class ShipUpgradeManager : Component
     public Prefab[] shipModels = [];
     public GameObject? particleSys;
     public Button? ButtonTier;
+    [Fires("play")]
     public GameObject? shipUpgradeWhitePanel;
     public string allTiersString = "[]";
     public TierClass[] allTeirs = [];
@@ -95,7 +96,7 @@ public sealed class ShipUpgradeManager : Component
         }
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(() => SingleButtonUpgrade(index, button));
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
     }
 
     public void SetTierButtonInteractable()
@@ -128,7 +129,7 @@ public sealed class ShipUpgradeManager : Component
             shipUpgradeWhitePanel.GetComponent<Animator>()?.SetTrigger("play");
         }
         ReplaceShip(t);
-        soundManager.sound?.Play("tier");
+        soundManager.sound?.Play(SoundNames.Tier);
     }
 
     /// <summary>Every skill level costs 5 × (skill + 1) dark matter, doubling with each level; level 1 comes with the tier.</summary>

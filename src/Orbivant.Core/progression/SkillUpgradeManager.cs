@@ -50,7 +50,7 @@ public sealed class SkillUpgradeManager : Component
         user.skillUpgrades[skillIndex].skillUserLevel += 1;
         user.skillTierLevel += 1;
         DataManager.data!.PayDarkMatter(price);
-        soundManager.sound?.Play("tier");
+        soundManager.sound?.Play(SoundNames.Tier);
         CheckForSkills();
         PriceToUnlockNewSkill();
         if (skillIndex == 2) SpinnerManager.spinner?.AddToBoost(1);
@@ -118,7 +118,7 @@ public sealed class SkillUpgradeManager : Component
         if (i == 2) SpinnerManager.spinner?.AddToBoost(1);
         user.skillUpgrades[i].skillUserLevel += 1;
         DataManager.data!.PayDarkMatter(price);
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         if (i == 9) PlanetsUpgradeManager.planetUp?.FillInPlanet();
         CheckForSkills();
     }

@@ -46,7 +46,7 @@ public sealed class QuestManager : Component
         User.questUpgradeCount = 0;
         User.questWheelSpin = 0;
         Wiggle(0);
-        soundManager.sound?.Play("claim");
+        soundManager.sound?.Play(SoundNames.Claim);
         Evaluate(claimable: false);
     }
 

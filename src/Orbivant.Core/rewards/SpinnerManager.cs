@@ -23,13 +23,16 @@ public sealed class SpinnerManager : Component
     public int section = 8;
     public string[] PrizeName = [];
     public GameObject? Wheel;
+    [Fires("closeShop")]
     public GameObject? store;
-    public GameObject? spinRewardPanel, capsuleInfoInPanel, multiplierInfoInPanel;
-    public GameObject? capsuleItem, kryptoItem;
+    public GameObject? capsuleInfoInPanel, multiplierInfoInPanel;
+    [Fires("open")]
+    public GameObject? spinRewardPanel;
+    public GameObject? kryptoItem;
+    [Fires("play")]
+    public GameObject? capsuleItem;
     public Text? item_kryptoniteText, multiplierText, timeRemaining;
     public GameObject? shopButton, rightButton, skillMultiplierPanel;
-    /// <summary>The desktop's sponsor video that pays for a spin.</summary>
-    public TransmissionPanel? transmission;
 
     public int totalAngle;
     public bool idle = true;
@@ -50,7 +53,7 @@ public sealed class SpinnerManager : Component
     public void StartSpin()
     {
         soundManager.sound?.playButtonSound();
-        transmission?.Play(SpinAdComplete);
+        AdManager.adManager?.ShowRewardedVideo(0);
     }
 
     public void SpinAdComplete()
@@ -87,7 +90,7 @@ public sealed class SpinnerManager : Component
         if (claim != null) claim.interactable = true;
         shopButton?.SetActive(true);
         User.questWheelSpin += 1;
-        soundManager.sound?.Play("claim");
+        soundManager.sound?.Play(SoundNames.Claim);
         if (sector == 0) ItemPrize();
         else if (sector == 4) DarkMatterPrize();
         else MultiplierPrize(sector);

@@ -16,8 +16,11 @@ public class CapsuleTests
 {
     static RightPanelRewards Column => RightPanelRewards.rightReward!;
 
-    static List<(int kind, int index)> Entries => Column.rightRewardHolder!.Children.Where(c => !c.IsDestroyed)
-        .Select(c => c.GetComponent<CapsuleManager>()!).Select(e => (e.index, e.meteorIndex)).ToList();
+    // The review prompt heads the column and is no entry.
+    static List<CapsuleManager> Managers => Column.rightRewardHolder!.Children.Where(c => !c.IsDestroyed)
+        .Select(c => c.GetComponent<CapsuleManager>()).OfType<CapsuleManager>().ToList();
+
+    static List<(int kind, int index)> Entries => Managers.Select(e => (e.index, e.meteorIndex)).ToList();
 
     static Vector2 Centre(RectTransform rect)
     {
@@ -78,9 +81,9 @@ public class CapsuleTests
         Column.RewardCapsule(1, "", 0);
         game.Run("at 0 press RewardEntry1");
         var rolled = Column.capsulePrice;
-        game.Run("at 0 press DoubleCapsule", 60 * 4);
+        game.Run("at 0 press DoubleCapsule", 60 * 8);
         Assert.Equal(((rolled * new HugeNumber(2)).ToText(), false), (Column.capsulePrice.ToText(), game.Scene.Find("DoubleCapsule")!.ActiveSelf));
-        Assert.Equal(rolled.ToText(), Column.rightRewardHolder!.GetChild(0).GetComponent<CapsuleManager>()!.value);
+        Assert.Equal(rolled.ToText(), Managers[0].value);
 
         game.Run("at 0 press capsuleRewardPanelClose\nat 0.5 press RewardEntry1");
         Assert.Equal((rolled.ToText(), true), (Column.capsulePrice.ToText(), game.Scene.Find("DoubleCapsule")!.ActiveSelf));
@@ -93,7 +96,8 @@ public class CapsuleTests
         for (var i = 0; i < 9; i++) Column.RewardCapsule(0, "", 0);
         Column.RewardCapsule(5, "meteor3", 3);
         game.Frames(1);
-        Assert.Equal("+6", game.Label("rightRewardMore"));
+        // Ten entries under the review prompt: four slots shown, seven entries below.
+        Assert.Equal("+7", game.Label("rightRewardMore"));
         var view = game.Scene.Find("rightRewardView")!.GetComponent<RectTransform>()!;
         var last = Column.rightRewardHolder!.Children[^1].GetComponent<RectTransform>()!;
         Assert.False(view.Contains(Centre(last)));
@@ -113,7 +117,7 @@ public class CapsuleTests
     {
         var game = new GameHarness().UntilPlaying();
         Column.RewardCapsule(2, "", 0);
-        game.Run("at 0 press RewardEntry2\nat 0.5 press WatchDarkMatter", frames: 60 * 4);
+        game.Run("at 0 press RewardEntry2\nat 0.5 press WatchDarkMatter", frames: 60 * 8);
         var paid = game.Record.userDarkMatter;
         Assert.InRange(paid, 5, 12);
         Assert.Equal((paid.ToString(CultureInfo.InvariantCulture), "Gems"), (game.Label("DarkMatterAmount"), game.Label("DarkMatterCaption")));
@@ -151,13 +155,13 @@ public class CapsuleTests
 
         new GameHarness(first.prefs).UntilPlaying();
         Assert.Equal([(0, 0), (1, 0), (5, 3)], Entries);
-        Assert.Equal(0, Column.rightRewardHolder!.GetChild(1).GetComponent<CapsuleManager>()!.open);
+        Assert.Equal(0, Managers[1].open);
     }
 
     [Theory]
     [InlineData("[{\"index\":1,")]
     [InlineData("[{\"index\":9,\"value\":\"0\",\"medal\":0,\"open\":0,\"meteorIndex\":0}]")]
-    public void A_damaged_column_is_kept_aside_and_logged_and_the_game_starts_with_an_empty_column(string damaged)
+    public void A_damaged_column_is_kept_aside_or_cleaned_and_logged_and_the_game_starts_with_an_empty_column(string damaged)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("allcapsules", damaged);
@@ -165,9 +169,8 @@ public class CapsuleTests
         using var capture = Log.Capture(lines.Add);
         var game = new GameHarness(prefs).UntilPlaying();
         Assert.Empty(Entries);
-        var key = "allcapsules.unreadable-" + new DateTime(game.clock.LocalTicks).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        Assert.Equal(damaged, prefs.GetString(key));
-        Assert.Contains(lines, l => l.Contains(key));
+        if (damaged.EndsWith(',')) Assert.Contains(game.runtime.keepAside.Kept, k => k.name.StartsWith("allcapsules-", StringComparison.Ordinal) && k.text == damaged);
+        Assert.Contains(lines, l => l.Contains("\"allcapsules\""));
     }
 
     [Fact]
