@@ -72,7 +72,9 @@ public static class Program
         var log = LogTo(writable ? Path.Combine(dataDir!, "orbivant.log") : null);
         if (problem != "") log("data folder: " + problem);
         var prefs = OpenStore(dataDir, ref problem, log);
-        var runtime = OrbivantApp.Create(content, prefs, new SystemClock(), options.seed, new DeviceInfo { languageOverride = options.lang }, log);
+        // A headless run lives on simulated time from the moment it starts; a window keeps the real clock.
+        IClock clock = options.headless ? new ManualClock(DateTime.Now.Ticks) : new SystemClock();
+        var runtime = OrbivantApp.Create(content, prefs, clock, options.seed, new DeviceInfo { languageOverride = options.lang }, log);
         runtime.autoplay = options.autoplay;
         runtime.progressLog = options.progressLog;
         runtime.ads.available = options.adsAvailable;
