@@ -20,6 +20,6 @@ public sealed class candyCollision : Component
     {
         asteroid.GetComponent<AsteroidClass>()?.sliderHealth?.SetActive(false);
         DeleteMeteorsOnAstroidTravel.deleteMeteorsOnAstroidTravel?.EnableSpawnerAfterTravel();
-        // The big-meteor power-up button becomes usable again here once power-ups exist.
+        PowerUpsManager.powerUpsManager?.ReleasePowerup1();
     }
 }

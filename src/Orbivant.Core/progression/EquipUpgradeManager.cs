@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Orbivant.Data;
 using Orbivant.Platform;
@@ -145,7 +146,7 @@ public sealed class EquipUpgradeManager : Component
         var upgrade = views.upgrade;
         var price = item.equipDarkPrice[item.equipUserLevel];
         views.upgradeCaption.text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
-        views.upgradePrice.text = price.ToString();
+        views.upgradePrice.text = price.ToString(CultureInfo.InvariantCulture);
         var equip = views.equip;
         views.equipCaption.text = "Equip";
         views.picture.sprite = rewardIcon[item.equipIndex];
@@ -181,7 +182,7 @@ public sealed class EquipUpgradeManager : Component
         item.equipCardOwned -= item.equipCardAmount[level];
         item.equipUserLevel = level + 1;
         DataManager.data!.PayDarkMatter(item.equipDarkPrice[level]);
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         CheckOpenEquipment();
         blade?.SetActive(false);
     }
@@ -193,7 +194,7 @@ public sealed class EquipUpgradeManager : Component
         if (free >= 0)
         {
             Slots[free] = item.equipIndex;
-            if (item.equipIndex == 8 && User.spinWheelMultiplier > 0) User.spinWheelMultiplier += item.equipUserLevel;
+            if (item.equipIndex == 8) SpinnerManager.spinner?.AddToBoost(item.equipUserLevel);
             if (externalIconPanel!.ChildCount == 0) itemHolder?.GetComponent<Animator>()?.SetTrigger("open");
             AddIcon(item.equipIndex);
             CheckOpenEquipment();
@@ -209,7 +210,7 @@ public sealed class EquipUpgradeManager : Component
         var slot = Slots.IndexOf(item.equipIndex);
         if (slot >= 0)
         {
-            if (item.equipIndex == 8 && User.spinWheelMultiplier > 0) User.spinWheelMultiplier -= item.equipUserLevel;
+            if (item.equipIndex == 8) SpinnerManager.spinner?.AddToBoost(-item.equipUserLevel);
             Slots[slot] = Empty;
             RemoveIcon(item.equipIndex);
             soundManager.sound?.playItemUnequipSound();
@@ -227,7 +228,7 @@ public sealed class EquipUpgradeManager : Component
         if (Slots[slot] != Locked || User.userDarkMatter < SpotPrices[index]) return;
         Slots[slot] = Empty;
         DataManager.data!.PayDarkMatter(SpotPrices[index]);
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         CheckEquipEquipments();
     }
 

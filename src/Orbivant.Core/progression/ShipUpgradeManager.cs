@@ -29,6 +29,7 @@ public sealed class ShipUpgradeManager : Component
     public string allTiersString = "[]";
     public TierClass[] allTeirs = [];
     public int currentTier;
+    public const string TierCaption = "New Ship Tier";
 
     protected internal override void Awake() => scene.Publish(this);
 
@@ -93,7 +94,7 @@ public sealed class ShipUpgradeManager : Component
         }
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(() => SingleButtonUpgrade(index, button));
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
     }
 
     public void SetTierButtonInteractable()
@@ -107,6 +108,8 @@ public sealed class ShipUpgradeManager : Component
             tierButton.interactable = false;
             return;
         }
+        // Return to Earth from the last tier brings the offer back.
+        tier.caption.text = TierCaption;
         var price = HugeNumber.Parse(TierPrice(currentTier + 1));
         tier.price.text = MoneyNaming.shortNotation(price) + "$";
         tierButton.interactable = Cash >= price;
@@ -125,7 +128,7 @@ public sealed class ShipUpgradeManager : Component
             shipUpgradeWhitePanel.GetComponent<Animator>()?.SetTrigger("play");
         }
         ReplaceShip(t);
-        soundManager.sound?.Play("tier");
+        soundManager.sound?.Play(SoundNames.Tier);
     }
 
     /// <summary>Every skill level costs 5 × (skill + 1) dark matter, doubling with each level; level 1 comes with the tier.</summary>

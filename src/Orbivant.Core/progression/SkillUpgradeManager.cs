@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbivant.Data;
 using Orbivant.Platform;
 using Orbivant.Shell;
@@ -47,10 +48,10 @@ public sealed class SkillUpgradeManager : Component
         user.skillUpgrades[skillIndex].skillUserLevel += 1;
         user.skillTierLevel += 1;
         DataManager.data!.PayDarkMatter(price);
-        soundManager.sound?.Play("tier");
+        soundManager.sound?.Play(SoundNames.Tier);
         CheckForSkills();
         PriceToUnlockNewSkill();
-        if (skillIndex == 2 && user.spinWheelMultiplier > 0) user.spinWheelMultiplier += 1;
+        if (skillIndex == 2) SpinnerManager.spinner?.AddToBoost(1);
         if (skillIndex == 9) PlanetsUpgradeManager.planetUp?.FillInPlanet();
     }
 
@@ -61,7 +62,7 @@ public sealed class SkillUpgradeManager : Component
         var done = tier >= SkillCount;
         views.priceIcon.SetActive(!done);
         views.caption.text = done ? "Level" : "Unlock Skill " + (tier + 1);
-        views.price.text = done ? "MAX" : User.skillTierPrices[tier].ToString();
+        views.price.text = done ? "MAX" : User.skillTierPrices[tier].ToString(CultureInfo.InvariantCulture);
         // Offered only while affordable, like every other purchase of the game.
         views.button.interactable = !done && User.userDarkMatter >= User.skillTierPrices[tier];
     }
@@ -93,7 +94,7 @@ public sealed class SkillUpgradeManager : Component
             button.interactable = User.userDarkMatter >= price;
             card.priceIcon.SetActive(true);
             card.level.text = "Lv " + skill.skillUserLevel;
-            card.price.text = price.ToString();
+            card.price.text = price.ToString(CultureInfo.InvariantCulture);
             button.onClick.RemoveAllListeners();
             button.onClick.AddListener(() => BuyLevel(i, price));
         }
@@ -111,10 +112,10 @@ public sealed class SkillUpgradeManager : Component
         var user = User;
         if (user.userDarkMatter < price) return;
         darkRelease?.Play();
-        if (i == 2 && user.spinWheelMultiplier > 0) user.spinWheelMultiplier += 1;
+        if (i == 2) SpinnerManager.spinner?.AddToBoost(1);
         user.skillUpgrades[i].skillUserLevel += 1;
         DataManager.data!.PayDarkMatter(price);
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         if (i == 9) PlanetsUpgradeManager.planetUp?.FillInPlanet();
         CheckForSkills();
     }

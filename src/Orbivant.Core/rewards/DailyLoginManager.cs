@@ -159,7 +159,7 @@ public sealed class DailyLoginManager : Component
         claim.onClick.AddListener(handler);
     }
 
-    int AddExperience()
+    static int AddExperience()
     {
         if (User.userTotalLYXP == 0)
         {

@@ -39,6 +39,8 @@ public static class GameScene
         new SkillsPanelBuilder(scene, hud, field.bladeObject).Build(managers);
         new EquipmentPanelBuilder(scene, hud, field.bladeObject).Build(managers, catalog.equipment[0].Length);
         new CapsuleBuilder(scene, hud, field, content.field).Build(managers);
+        new PowerUpShopBuilder(hud, field.bladeObject).Build(managers);
+        new AdBuilder(hud).Build(managers, content.online, managers.GetComponent<RightPanelRewards>()!);
 
         var ui = hud.canvas.AddComponent<UIManager>();
         ui.totalMoneytext = hud.totalMoneytext;
@@ -60,6 +62,7 @@ public static class GameScene
         data.allUpgrades = catalog.allUpgrades;
         data.allEquip = catalog.allEquip;
         data.allSkills = catalog.allSkills;
+        data.catalogs = RecordCatalogs.From(catalog);
         data.PanelAway = hud.panelAway;
         data.medalRewardPanel = hud.medalRewardPanel;
         hud.medalRewardPanel.AddComponent<BladeOffWhileShown>().blade = field.bladeObject;
@@ -71,6 +74,12 @@ public static class GameScene
         startUp.ship = field.spaceshipPlace;
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
         new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data);
+        new PauseBuilder(hud, field.bladeObject).Build(managers.GetComponent<timeManagment>()!);
+        var quality = managers.AddComponent<GraphicsQuality>();
+        quality.starLayers = field.quads;
+        managers.GetComponent<soundManager>()!.dropdownQuality?.onValueChanged.AddListener(quality.Apply);
+        SaveNoticeBuilder.Build(hud, field.bladeObject);
+        dataObject.AddComponent<AutoSave>().interval = scene.runtime.autosaveSeconds;
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
     }
