@@ -12,6 +12,16 @@ public sealed class OnlineSettings
     public int rewardedPerHour = 20;
     /// <summary>Length of a sponsor's transmission, seconds.</summary>
     public float transmissionSeconds = 6;
+    public LinkSettings links = new();
+
+    /// <summary>The studio's pages and the game's store page, as web addresses.</summary>
+    public sealed class LinkSettings
+    {
+        public string instagram = "", facebook = "", discord = "", youtube = "", website = "", store = "";
+
+        public IEnumerable<(string name, string address)> All =>
+            [("instagram", instagram), ("facebook", facebook), ("discord", discord), ("youtube", youtube), ("website", website), ("store", store)];
+    }
 
     public static OnlineSettings Load(string path)
     {
@@ -21,6 +31,8 @@ public sealed class OnlineSettings
                            ?? throw new ContentError($"{path}: empty settings");
             if (settings.rewardedPerHour < 0 || settings.transmissionSeconds < 5)
                 throw new ContentError($"{path}: the cap must not be negative and a transmission lasts at least 5 s");
+            foreach (var (name, address) in settings.links.All)
+                if (!AddressOpener.IsWebAddress(address)) throw new ContentError($"{path}: link \"{name}\" is not a web address");
             return settings;
         }
         catch (JsonException e)

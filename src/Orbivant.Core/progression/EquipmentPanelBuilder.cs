@@ -49,7 +49,7 @@ public sealed class EquipmentPanelBuilder
         equip.EquipHolder = Ui.Stretch(content, "EquipHolder");
         equip.equipCards = Enumerable.Range(0, itemCount).Select(e => Card(equip.EquipHolder, e, cardsTop, equip.rewardIcon[e])).ToArray();
         equip.detail = Detail();
-        equip.panelEquipOrBuy = equip.detail.name.gameObject.Parent;
+        equip.panelEquipOrBuy = equip.detail.name.gameObject.Parent!;
         Strip(equip);
         ItemBox(equip);
         hud.buttonEquipment.onClick.AddListener(() =>

@@ -15,14 +15,14 @@ public sealed class PlanetsUpgradeManager : Component
 
     public string allPlanets = "[]";
     public PlanetsInfo[] planets = [];
-    public GameObject? planetHolder;
+    public GameObject planetHolder = null!;
     public PlanetRow[] planetRows = [];
     /// <summary>Ship marker picture per ship tier.</summary>
     public List<string> shipImage = new();
     /// <summary>Shown once the last planet is reached, where the price of the next one would stand.</summary>
-    public GameObject? chainComplete;
+    public GameObject chainComplete = null!;
     public int nextPlanet;
-    public GameObject? shipPlanet;
+    public GameObject shipPlanet = null!;
     PlanetRow? shipRow;
 
     static readonly Color LockedPlanet = new(0.35f, 0.38f, 0.5f, 1f);
@@ -61,7 +61,7 @@ public sealed class PlanetsUpgradeManager : Component
         shipPlanet = shipRow.marker;
         ShowMarker(shipRow, true);
         shipRow.ship.sprite = shipImage[user.shipTier];
-        chainComplete?.SetActive(user.userPlanet >= LastPlanet);
+        chainComplete.SetActive(user.userPlanet >= LastPlanet);
         if (user.userPlanet >= LastPlanet) return;
         var price = Price(nextPlanet);
         var forSale = planetRows[nextPlanet];

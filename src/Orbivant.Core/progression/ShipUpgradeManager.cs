@@ -17,15 +17,16 @@ public sealed class ShipUpgradeManager : Component
 
     public static ShipUpgradeManager? shipUpgrade => Scene.Optional<ShipUpgradeManager>();
 
-    public Prefab? buttonUpgrades;
-    public GameObject? holderUpgrades;
-    public GameObject? spaceshipPlace;
+    public Prefab buttonUpgrades = null!;
+    public GameObject holderUpgrades = null!;
+    public GameObject spaceshipPlace = null!;
     public string[] shipIcons = [];
     public Prefab[] shipModels = [];
-    public GameObject? particleSys;
-    public Button? ButtonTier;
-    public ShipTierButton? tierViews;
-    public GameObject? shipUpgradeWhitePanel;
+    public GameObject particleSys = null!;
+    public Button ButtonTier = null!;
+    public ShipTierButton tierViews = null!;
+    [Fires("play")]
+    public GameObject shipUpgradeWhitePanel = null!;
     public string allTiersString = "[]";
     public TierClass[] allTeirs = [];
     public int currentTier;
@@ -58,7 +59,7 @@ public sealed class ShipUpgradeManager : Component
 
     void AppendRow(int k, UpgradesInfo upgrade)
     {
-        var copy = scene.Instantiate(buttonUpgrades!, holderUpgrades!);
+        var copy = scene.Instantiate(buttonUpgrades, holderUpgrades);
         var rect = copy.GetComponent<RectTransform>()!;
         rect.anchoredPosition = rect.anchoredPosition with { Y = -k * RowHeight };
         var row = Views(copy);
@@ -99,7 +100,7 @@ public sealed class ShipUpgradeManager : Component
 
     public void SetTierButtonInteractable()
     {
-        var tier = tierViews!;
+        var tier = tierViews;
         var tierButton = tier.button;
         if (User.shipTier > 13)
         {
@@ -144,7 +145,7 @@ public sealed class ShipUpgradeManager : Component
     /// <summary>After Return to Earth has reset the record to tier 0: the two first rows and the first ship again.</summary>
     public void ShipReturnToEarth()
     {
-        foreach (var row in holderUpgrades!.Children) scene.Destroy(row);
+        foreach (var row in holderUpgrades.Children) scene.Destroy(row);
         ReplaceShip(0);
         FillShipUpgrades(0);
         StartCoroutine(ResizeAfterRemoval());
@@ -159,20 +160,20 @@ public sealed class ShipUpgradeManager : Component
 
     void SetHolderHeight()
     {
-        var rect = holderUpgrades!.GetComponent<RectTransform>()!;
+        var rect = holderUpgrades.GetComponent<RectTransform>()!;
         rect.sizeDelta = rect.sizeDelta with { Y = holderUpgrades.ChildCount * RowHeight };
     }
 
     void ReplaceShip(int tier)
     {
-        foreach (var model in spaceshipPlace!.Children) scene.Destroy(model);
+        foreach (var model in spaceshipPlace.Children) scene.Destroy(model);
         PlaceShip(tier);
     }
 
     void PlaceShip(int tier)
     {
-        var model = scene.Instantiate(shipModels[tier], spaceshipPlace!);
-        var switcher = particleSys?.GetComponent<SetMeteorParentActive>();
+        var model = scene.Instantiate(shipModels[tier], spaceshipPlace);
+        var switcher = particleSys.GetComponent<SetMeteorParentActive>();
         if (switcher == null) return;
         var thrusters = model.GetComponent<Views<ShipModel>>()!.value!;
         switcher.thrusterIdle = thrusters.thrusterIdle;

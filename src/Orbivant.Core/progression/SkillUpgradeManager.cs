@@ -14,11 +14,11 @@ public sealed class SkillUpgradeManager : Component
 
     public static SkillUpgradeManager? skillUpgrade => Scene.Optional<SkillUpgradeManager>();
 
-    public GameObject? skillsHolders;
-    public Button? buttonSkillUnlock;
+    public GameObject skillsHolders = null!;
+    public Button buttonSkillUnlock = null!;
     public SkillCard[] skillCards = [];
-    public SkillUnlockButton? unlockViews;
-    public ParticleEffect? darkRelease;
+    public SkillUnlockButton unlockViews = null!;
+    public ParticleEffect darkRelease = null!;
     public GameObject[] buttonRankIcons = [];
     readonly int[] levelPrices = new int[SkillCount];
 
@@ -37,7 +37,7 @@ public sealed class SkillUpgradeManager : Component
     {
         var n = User.skillTierLevel;
         if (n >= SkillCount || User.userDarkMatter < User.skillTierPrices[n]) return;
-        darkRelease?.Play();
+        darkRelease.Play();
         NewSkillUnlock(User.skillTierPrices[n], n);
         buttonRankIcons[n].SetActive(true);
     }
@@ -57,7 +57,7 @@ public sealed class SkillUpgradeManager : Component
 
     public void PriceToUnlockNewSkill()
     {
-        var views = unlockViews!;
+        var views = unlockViews;
         var tier = User.skillTierLevel;
         var done = tier >= SkillCount;
         views.priceIcon.SetActive(!done);
@@ -111,7 +111,7 @@ public sealed class SkillUpgradeManager : Component
     {
         var user = User;
         if (user.userDarkMatter < price) return;
-        darkRelease?.Play();
+        darkRelease.Play();
         if (i == 2) SpinnerManager.spinner?.AddToBoost(1);
         user.skillUpgrades[i].skillUserLevel += 1;
         DataManager.data!.PayDarkMatter(price);

@@ -43,6 +43,7 @@ public static class ArtCatalog
             new("icon_sound", IconArt.Sound),
             new("icon_vibrate", IconArt.Vibrate),
             new("icon_powerup", IconArt.PowerUp),
+            new("icon_star", IconArt.Star),
             new("icon_clock", () => IconArt.Clock(true)),
             new("clockFace", () => IconArt.Clock(false)),
             new("clockHand", IconArt.ClockHand),
