@@ -36,7 +36,7 @@ public static class Program
         }
         if (options.checkContent)
         {
-            foreach (var line in content.catalog.Verified) Console.WriteLine(line);
+            foreach (var line in content.verified) Console.WriteLine(line);
             Console.WriteLine("content OK");
             return 0;
         }

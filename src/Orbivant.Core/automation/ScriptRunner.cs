@@ -96,7 +96,7 @@ public sealed class ScriptRunner
         if (scene == null) return;
         foreach (var component in scene.AllComponents)
         {
-            if (component is Button button && button.gameObject.name == name && button.isActiveAndEnabled && button.interactable)
+            if (component is Button button && (button.gameObject.name == name || button.controlName == name) && button.isActiveAndEnabled && button.interactable)
             {
                 button.Click();
                 return;

@@ -4,6 +4,8 @@ namespace Orbivant.Platform;
 public sealed class Button : Selectable
 {
     public readonly ClickEvent onClick = new();
+    /// <summary>The name scripts may also press this control by, where its object is named otherwise.</summary>
+    public string? controlName;
 
     /// <summary>What a click does: runs every action, in the order added.</summary>
     public void Click()

@@ -3,18 +3,24 @@ using Orbivant.Field;
 
 namespace Orbivant.Shell;
 
-/// <summary>Everything the scenes are built from: the checked catalogs and the field's scene settings.</summary>
+/// <summary>Everything the scenes are built from: the checked catalogs, the tutorial's texts and the field's scene settings.</summary>
 public sealed class GameContent
 {
     public readonly string directory;
     public readonly ContentCatalog catalog;
     public readonly FieldSettings field;
+    /// <summary>One table per language index.</summary>
+    public readonly TutorialTexts[] tutorial;
+    /// <summary>What the checks covered, one line each: the catalogs', then the texts'.</summary>
+    public readonly IReadOnlyList<string> verified;
 
-    public GameContent(string directory, ContentCatalog catalog, FieldSettings field)
+    GameContent(string directory, ContentCatalog catalog, FieldSettings field)
     {
         this.directory = directory;
         this.catalog = catalog;
         this.field = field;
+        tutorial = TutorialTexts.Load(directory, out var texts);
+        verified = [.. catalog.Verified, texts];
     }
 
     public static GameContent Load(string directory) =>
