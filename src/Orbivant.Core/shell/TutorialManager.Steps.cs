@@ -162,6 +162,8 @@ public sealed partial class TutorialManager
 
     void DisplayReturnToEarth()
     {
+        // Shown once per visit: a later catch would open the map again over the Return to Earth button.
+        if (maskingPanel is { ActiveSelf: true }) return;
         LockControls();
         map?.SetActive(true);
         HideCloseButton();

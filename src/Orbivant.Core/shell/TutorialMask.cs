@@ -18,6 +18,7 @@ public sealed class TutorialMask : Component
     public Image? overlay;
     public RectTransform? hole, ring;
     Vector2 holeSize = Wide;
+    GameObject? following;
     Coroutine? running;
 
     protected internal override void Awake()
@@ -30,6 +31,12 @@ public sealed class TutorialMask : Component
 
     protected internal override void Update()
     {
+        // A control that is still popping into place, or pulsing, keeps the hole on it.
+        if (following is { ActiveInHierarchy: true } && following.GetComponent<RectTransform>() is { } rect && CanvasOf(gameObject) is { } canvas)
+        {
+            var (min, size) = rect.CanvasRect();
+            if (gameObject.GetComponent<RectTransform>() is { } self) self.anchoredPosition = min + size / 2 - canvas.size / 2;
+        }
         if (ring?.gameObject.GetComponent<Image>() is { } glow)
             glow.color = glow.color.WithAlpha(0.55f + 0.35f * MathF.Sin(time.unscaledTime * 4f));
     }
@@ -40,7 +47,10 @@ public sealed class TutorialMask : Component
         var rect = target.GetComponent<RectTransform>();
         if (rect == null) return;
         var (min, size) = rect.CanvasRect();
-        Place(min + size / 2, Vector2.Max(size + new Vector2(Padding), new Vector2(Smallest)));
+        following = target;
+        // Sized to the control at rest, so one caught while it pops in still gets a hole that fits it.
+        var rest = rect.rectSize;
+        Place(min + size / 2, Vector2.Max(rest + new Vector2(Padding), new Vector2(Smallest)));
     }
 
     /// <summary>Centres the hole on a point of the field.</summary>
@@ -49,6 +59,7 @@ public sealed class TutorialMask : Component
         var camera = scene.mainCamera;
         var canvas = CanvasOf(gameObject);
         if (camera == null || canvas == null) return;
+        following = null;
         Place(EventSystem.ScreenToCanvas(canvas, camera.WorldToScreenPoint(world)), WorldTarget);
     }
 
