@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Orbivant.Data;
 using Orbivant.Platform;
@@ -21,7 +22,7 @@ public class SaveBench
         folder = Directory.CreateTempSubdirectory("orbivant-bench-").FullName;
         store = new FilePreferenceStore(folder);
         store.SetString("userdata", recordText);
-        store.SetString("AwayTime", DateTime.Now.Ticks.ToString());
+        store.SetString("AwayTime", DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture));
         store.SetInt("tutorial", 11);
         store.SetFloat("gameVolume", 0.8f);
         store.Save();
@@ -39,7 +40,7 @@ public class SaveBench
     [Benchmark]
     public void SaveStore()
     {
-        store.SetString("AwayTime", DateTime.Now.Ticks.ToString());
+        store.SetString("AwayTime", DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture));
         store.Save();
     }
 

@@ -13,7 +13,12 @@ namespace Orbivant.Desktop;
 /// </summary>
 public sealed class ArtBook : IDisposable
 {
-    static Task<ArtSheets>? first, later;
+    // Painted once per process: the window and the tools that open an art book share one set of sheets.
+    static readonly Lazy<(Task<ArtSheets> first, Task<ArtSheets> later)> painting = new(() =>
+    {
+        var first = Task.Run(() => ArtSheets.Build(ArtCatalog.First(), ArtSheets.FewWorkers));
+        return (first, first.ContinueWith(_ => ArtSheets.Build(ArtCatalog.Later(), ArtSheets.ManyWorkers), TaskScheduler.Default));
+    });
 
     readonly GraphicsDevice device;
     readonly Dictionary<string, ArtSprite> sprites = new();
@@ -22,12 +27,7 @@ public sealed class ArtBook : IDisposable
     readonly HashSet<string> reportedMissing = new();
     readonly ArtSprite missing, pending;
 
-    public static void StartPainting()
-    {
-        if (first != null) return;
-        first = Task.Run(() => ArtSheets.Build(ArtCatalog.First(), ArtSheets.FewWorkers));
-        later = first.ContinueWith(_ => ArtSheets.Build(ArtCatalog.Later(), ArtSheets.ManyWorkers), TaskScheduler.Default);
-    }
+    public static void StartPainting() => _ = painting.Value;
 
     public ArtBook(GraphicsDevice device)
     {
@@ -38,7 +38,7 @@ public sealed class ArtBook : IDisposable
         pending = new ArtSprite(Plain(device, 1, _ => Color.Transparent), new Rectangle(0, 0, 1, 1), 0, false);
         textures.Add(missing.texture);
         textures.Add(pending.texture);
-        var sheets = first!.Result;
+        var sheets = painting.Value.first.Result;
         FirstPaintTime = sheets.buildTime;
         Upload(sheets);
         White = Get("white");
@@ -53,7 +53,7 @@ public sealed class ArtBook : IDisposable
     /// <summary>Uploads the later set once it is painted; cheap when there is nothing to do.</summary>
     public void Update()
     {
-        if (Complete || !later!.IsCompleted) return;
+        if (Complete || !painting.Value.later.IsCompleted) return;
         FinishPainting();
     }
 
@@ -61,7 +61,7 @@ public sealed class ArtBook : IDisposable
     public void FinishPainting()
     {
         if (Complete) return;
-        var sheets = later!.Result;
+        var sheets = painting.Value.later.Result;
         LaterPaintTime = sheets.buildTime;
         Upload(sheets);
         Complete = true;

@@ -130,7 +130,7 @@ public static class ArtPreview
         o.localRotation = rotation;
         var r = o.AddComponent<SpriteRenderer>();
         r.sprite = key;
-        r.size = new Vector2(size, size * (key.StartsWith("thruster") ? 2 : 1));
+        r.size = new Vector2(size, size * (key.StartsWith("thruster", StringComparison.Ordinal) ? 2 : 1));
     }
 
     static GameObject Add(Scene scene, GameObject parent, string key, Vector2 centre, Vector2 size, string? caption)
@@ -141,7 +141,7 @@ public static class ArtPreview
         rt.anchoredPosition = centre;
         rt.sizeDelta = size;
         o.AddComponent<Image>().sprite = key;
-        if (key.StartsWith("button"))
+        if (key.StartsWith("button", StringComparison.Ordinal))
         {
             o.AddComponent<Button>();
             if (caption != null) Label(scene, o, caption, size / 2, 24, bold: true).GetComponent<RectTransform>()!.sizeDelta = size - new Vector2(16, 8);

@@ -21,7 +21,12 @@ public sealed class MouseButtonEvents
     [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl)]
     static extern void SDL_AddEventWatch(EventWatch filter, IntPtr userData);
 
-    static bool resolverSet;
+    // A library resolver can be set once per assembly.
+    static readonly Lazy<bool> resolver = new(() =>
+    {
+        NativeLibrary.SetDllImportResolver(typeof(MouseButtonEvents).Assembly, Resolve);
+        return true;
+    });
     readonly ConcurrentQueue<(bool down, int x, int y)> changes = new();
     readonly EventWatch watch;
 
@@ -32,11 +37,7 @@ public sealed class MouseButtonEvents
     {
         try
         {
-            if (!resolverSet)
-            {
-                NativeLibrary.SetDllImportResolver(typeof(MouseButtonEvents).Assembly, Resolve);
-                resolverSet = true;
-            }
+            _ = resolver.Value;
             var events = new MouseButtonEvents();
             SDL_AddEventWatch(events.watch, IntPtr.Zero);
             return events;

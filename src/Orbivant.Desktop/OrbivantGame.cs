@@ -52,7 +52,7 @@ public sealed class OrbivantGame : Game
         this.frameHook = frameHook;
         ArtBook.StartPainting();
         fontsLoading = Task.Run(() => new Fonts(Fonts.DefaultFolder));
-        soundsMaking = Task.Run(() => SoundClips.All().ToList());
+        soundsMaking = Task.Run(() => SoundClips.All().Select(c => (c.name, c.pcm())).ToList());
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = LogicalWidth,
@@ -205,6 +205,7 @@ public sealed class OrbivantGame : Game
             runtime.input.SetKey("Escape", down);
             runtime.input.SetKey("Back", down);
         }
+        else if (key == Keys.P) runtime.input.SetKey("P", down);
         else if (key == Keys.F11)
         {
             runtime.input.SetKey("F11", down);
@@ -226,6 +227,8 @@ public sealed class OrbivantGame : Game
 
     protected override void UnloadContent()
     {
+        Renderer.Dispose();
+        presenter.Dispose();
         Art.Dispose();
         Sound?.Dispose();
         frame.Dispose();

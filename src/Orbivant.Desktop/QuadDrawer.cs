@@ -7,7 +7,7 @@ namespace Orbivant.Desktop;
 /// Textured triangles the sprite batch cannot make: quads with fractional, wrapping texture coordinates
 /// (scrolling starfields) and pie-shaped fills. The caller ends its batch first.
 /// </summary>
-public sealed class QuadDrawer
+public sealed class QuadDrawer : IDisposable
 {
     const int MaxPieSteps = 48;
     readonly GraphicsDevice device;
@@ -84,4 +84,6 @@ public sealed class QuadDrawer
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserPrimitives(PrimitiveType.TriangleList, vertices, 0, triangles);
     }
+
+    public void Dispose() => effect.Dispose();
 }

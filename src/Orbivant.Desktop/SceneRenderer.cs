@@ -11,7 +11,7 @@ namespace Orbivant.Desktop;
 /// Draws one scene into the 540x960 frame: the world through the camera (sprites by layer and order,
 /// then particles, then world texts), then every canvas. Lists are reused from frame to frame.
 /// </summary>
-public sealed class SceneRenderer
+public sealed class SceneRenderer : IDisposable
 {
     public const int Width = 540, Height = 960;
     static readonly XColor Space = new(5, 8, 22);
@@ -27,6 +27,7 @@ public sealed class SceneRenderer
     readonly List<WorldText> texts = new();
     readonly List<TrailRenderer> trails = new();
     readonly List<Canvas> canvases = new();
+    readonly IComparer<SpriteEntry> byDrawOrder = Comparer<SpriteEntry>.Create(SpriteEntry.DrawOrder);
     readonly Comparison<WorldText> byTextOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
     readonly Comparison<ParticleEffect> byEffectOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
     readonly Comparison<Canvas> byCanvasOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
@@ -43,6 +44,13 @@ public sealed class SceneRenderer
     }
 
     public int SpritesDrawn { get; private set; }
+
+    public void Dispose()
+    {
+        quads.Dispose();
+        ui.Dispose();
+        batch.Dispose();
+    }
 
     public void Draw(Scene? scene)
     {
@@ -85,7 +93,7 @@ public sealed class SceneRenderer
         pixelsPerUnit = Height / (2 * size);
         var p = camera?.gameObject.position ?? Vector3.Zero;
         cameraPosition = new Vector2(p.X, p.Y);
-        Array.Sort(sprites, 0, spriteCount);
+        Array.Sort(sprites, 0, spriteCount, byDrawOrder);
         texts.Sort(byTextOrder);
         effects.Sort(byEffectOrder);
     }

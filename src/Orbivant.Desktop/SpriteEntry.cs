@@ -3,7 +3,7 @@ using Orbivant.Platform;
 namespace Orbivant.Desktop;
 
 /// <summary>A sprite renderer with its draw-order key: layer, order, then creation order so ties stay put.</summary>
-public struct SpriteEntry : IComparable<SpriteEntry>
+public struct SpriteEntry
 {
     public SpriteRenderer renderer;
     public int layerRank;
@@ -20,15 +20,15 @@ public struct SpriteEntry : IComparable<SpriteEntry>
         this.sequence = sequence;
     }
 
-    public readonly int CompareTo(SpriteEntry other)
+    public static int DrawOrder(SpriteEntry a, SpriteEntry b)
     {
-        if (layerRank != other.layerRank) return layerRank.CompareTo(other.layerRank);
-        if (layerRank == 2)
+        if (a.layerRank != b.layerRank) return a.layerRank.CompareTo(b.layerRank);
+        if (a.layerRank == 2)
         {
-            var byName = string.CompareOrdinal(layer, other.layer);
+            var byName = string.CompareOrdinal(a.layer, b.layer);
             if (byName != 0) return byName;
         }
-        if (order != other.order) return order.CompareTo(other.order);
-        return sequence.CompareTo(other.sequence);
+        if (a.order != b.order) return a.order.CompareTo(b.order);
+        return a.sequence.CompareTo(b.sequence);
     }
 }

@@ -12,7 +12,7 @@ namespace Orbivant.Desktop;
 /// Scroll views clip their children to their own rectangle; a disabled control dims everything drawn on it.
 /// A cut-out child is written into the stencil first, and its parent's images are drawn only outside it.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     /// <summary>Nine-slice pictures are painted at twice the size their borders appear on screen.</summary>
     const float SliceScale = 0.5f;
@@ -46,6 +46,8 @@ public sealed class UiRenderer
             Projection = Matrix.CreateOrthographicOffCenter(0, SceneRenderer.Width, SceneRenderer.Height, 0, 0, 1),
         };
     }
+
+    public void Dispose() => shapeOnly.Dispose();
 
     static readonly DepthStencilState WriteHole = new()
     {

@@ -96,13 +96,13 @@ public sealed class ScriptRunner
         if (scene == null) return;
         foreach (var component in scene.AllComponents)
         {
-            if (component is Button button && (button.gameObject.name == name || button.controlName == name) && button.isActiveAndEnabled && button.interactable)
-            {
-                button.Click();
-                return;
-            }
+            if (component is not Selectable control || (control.gameObject.name != name && (control as Button)?.controlName != name) || !control.isActiveAndEnabled || !control.interactable) continue;
+            if (control is Button button) button.Click();
+            else if (control is Toggle toggle) toggle.isOn = !toggle.isOn;
+            else continue;
+            return;
         }
-        Log.Line($"script: no active, enabled button called \"{name}\"");
+        Log.Line($"script: no active, enabled button or switch called \"{name}\"");
     }
 
     static void MoveClock(IClock clock, double seconds)

@@ -20,6 +20,7 @@ public static class StateDump
             else json.WriteRawValue(UserRecord.Write(record));
             Prefs(json, runtime.prefs);
             Labels(json, runtime.currentScene);
+            Objects(json, runtime.currentScene);
             json.WriteNumber("frame", runtime.frameCount);
             json.WriteNumber("time", Math.Round(runtime.time, 4));
             json.WriteEndObject();
@@ -40,6 +41,24 @@ public static class StateDump
         foreach (var (k, v) in prefs.Strings) json.WriteString(k, v);
         json.WriteEndObject();
         json.WriteEndObject();
+    }
+
+    static void Objects(Utf8JsonWriter json, Scene? scene)
+    {
+        json.WriteStartObject("objects");
+        json.WriteNumber("live", scene?.objectCount ?? 0);
+        var meteors = 0;
+        if (scene != null)
+            foreach (var root in scene.Roots) meteors += CountTagged(root, "meteor");
+        json.WriteNumber("meteors", meteors);
+        json.WriteEndObject();
+    }
+
+    static int CountTagged(GameObject go, string tag)
+    {
+        var n = go.tag == tag && !go.IsDestroyed ? 1 : 0;
+        foreach (var child in go.Children) n += CountTagged(child, tag);
+        return n;
     }
 
     // Several labels may share a name (floating values); the first one shown is reported.

@@ -38,6 +38,7 @@ public sealed partial class DataManager
     }
 
     public HugeNumber awayMoney;
+    [Fires("open")]
     public GameObject? PanelAway;
     public GameObject? bladeIn;
 

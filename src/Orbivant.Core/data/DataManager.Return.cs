@@ -8,14 +8,18 @@ namespace Orbivant.Data;
 // Return to Earth: the experience panel, the travel around the reset, and the reset itself.
 public sealed partial class DataManager
 {
+    [Fires("close")]
     public GameObject? lyxpPanel;
     public Toggle[] checkDecisionToggles = [];
     public GameObject? checkDecisionHolder, checkDecisionText;
     public GameObject? blade;
-    public GameObject? map, mapButton;
+    public GameObject? mapButton;
+    [Fires("closeMap")]
+    public GameObject? map;
     public GameObject? idleSpawn;
     public GameObject? meteorHolder;
     public GameObject? travelParticle;
+    [Fires("play")]
     public GameObject? whitePanelShipTravel;
     public GameObject? shipSpawnParticle;
     public Text? lyXp, returnToEarthText, lyXpTotal, medalTotal, totalLYEMultipier;

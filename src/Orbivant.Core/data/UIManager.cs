@@ -12,6 +12,7 @@ public sealed class UIManager : Component
     public Text? totalDarkmatterText;
     public int userDarkMatterTotal;
     public string newPrice = "";
+    [Fires("open")]
     public GameObject? quitPanel;
     public int qualityLevel;
 

@@ -205,6 +205,7 @@ public sealed class FieldBuilder
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector2(b.size[0], b.size[1]);
         box.probe = true;
+        box.isStatic = true;
         go.AddComponent<candyCollision>();
     }
 }

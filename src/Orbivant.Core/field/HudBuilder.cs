@@ -73,7 +73,7 @@ public sealed class HudBuilder
         itemStrip = Ui.Rect(gameplayUI, "itemHolder", TopLeft, new Vector2(58, -210), new Vector2(80, 0));
     }
 
-    Button SmallButton(string name, string icon, string caption, float x)
+    public Button SmallButton(string name, string icon, string caption, float x)
     {
         var button = Ui.Button(gameplayUI, name, "", TopLeft, new Vector2(x, -158), new Vector2(80, 80));
         var picture = Ui.Rect(button.gameObject, name + "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 9), new Vector2(46, 46));
@@ -121,7 +121,7 @@ public sealed class HudBuilder
         Ui.Picture(medal, "icon_medal", Color.white);
         claim.onClick.AddListener(() =>
         {
-            scene.runtime?.sound.Play("claim");
+            scene.runtime?.sound.Play(SoundNames.Claim);
             medalRewardPanel.SetActive(false);
         });
     }
@@ -149,7 +149,7 @@ public sealed class HudBuilder
         {
             claimAway.interactable = false;
             data.ClaimAwayMoney();
-            scene.runtime?.sound.Play("claim");
+            scene.runtime?.sound.Play(SoundNames.Claim);
             Panels.Close(panelAway, () => blade.SetActive(true));
         });
     }

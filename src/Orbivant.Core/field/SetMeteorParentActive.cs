@@ -13,8 +13,10 @@ public sealed class SetMeteorParentActive : Component
     public GameObject? quad1;
     public GameObject? quadBackground;
     public GameObject? gameplayUI;
+    [Fires("play")]
     public GameObject? whitePanel;
     public GameObject? itemContentHolder;
+    [Fires("open")]
     public GameObject? externalIconHolder;
     public GameObject? blades;
 

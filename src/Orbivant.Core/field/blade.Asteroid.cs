@@ -62,7 +62,7 @@ public sealed partial class blade
     void Burst(GameObject asteroid, AsteroidClass body, ParticleEffect smoke, AsteroidInfo[] catalog)
     {
         soundManager.sound?.playAsteroidDestructionSound();
-        // The big-meteor power-up button becomes usable again here once power-ups exist.
+        PowerUpsManager.powerUpsManager?.ReleasePowerup1();
         DeleteMeteorsOnAstroidTravel.deleteMeteorsOnAstroidTravel?.EnableSpawnerAfterTravel();
         if (astroidParticle != null) astroidParticle.position = asteroid.position;
         var k = body.asteroidIndex;

@@ -20,7 +20,7 @@ public sealed class candyCollision : Component
     {
         asteroid.GetComponent<AsteroidClass>()?.sliderHealth?.SetActive(false);
         DeleteMeteorsOnAstroidTravel.deleteMeteorsOnAstroidTravel?.EnableSpawnerAfterTravel();
+        PowerUpsManager.powerUpsManager?.ReleasePowerup1();
         TutorialManager.tutorial?.AsteroidLeft();
-        // The big-meteor power-up button becomes usable again here once power-ups exist.
     }
 }

@@ -4,6 +4,10 @@ namespace Orbivant.Platform;
 public sealed class ClickEvent
 {
     readonly List<Action> actions = new();
+    readonly Component? owner;
+
+    /// <summary>The owner names the control in the log when an action fails.</summary>
+    public ClickEvent(Component? owner = null) => this.owner = owner;
 
     public int Count => actions.Count;
     public void AddListener(Action action) => actions.Add(action);
@@ -11,6 +15,11 @@ public sealed class ClickEvent
 
     public void Invoke()
     {
-        foreach (var action in actions.ToArray()) action();
+        foreach (var action in actions.ToArray())
+        {
+            // A failing action stops alone; the others still run.
+            try { action(); }
+            catch (Exception e) { Faults.Report(owner, "click action " + action.Method.Name, e); }
+        }
     }
 }

@@ -7,6 +7,8 @@ namespace Orbivant.Platform;
 public abstract class Collider : Component
 {
     public bool isTrigger;
+    /// <summary>A shape that never moves, such as an edge of the field: two of them never meet.</summary>
+    public bool isStatic;
     bool isProbe;
 
     internal int slot = -1;

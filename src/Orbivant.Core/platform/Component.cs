@@ -12,7 +12,10 @@ public abstract class Component
     GameObject? owner;
     bool enabledSelf = true;
     internal bool awoken, started, destroyed, isEnabledNow, published;
+    /// <summary>Places in the scene's list of components and of those updated every frame (-1: not updated).</summary>
+    internal int sceneSlot = -1, updateSlot = -1;
 
+    internal bool attached => owner != null;
     public GameObject gameObject => owner ?? throw new InvalidOperationException("component not attached");
     public Scene scene => gameObject.scene;
     public GameTime time => gameObject.scene.time;
@@ -44,14 +47,33 @@ public abstract class Component
     /// <summary>Runs the routine at once up to its first yield; it then advances with the frame loop.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => scene.coroutines.Start(this, routine);
 
-    public void StopCoroutine(Coroutine? routine)
+    /// <summary>Ends a routine where it stands; a finished one, or none, is left alone.</summary>
+    public static void StopCoroutine(Coroutine? routine) => routine?.Stop();
+
+    void Disabled()
     {
-        if (routine != null) scene.coroutines.Stop(routine);
+        try { OnDisable(); }
+        catch (Exception e) { Faults.Report(this, "OnDisable", e); }
     }
 
-    public void StopAllCoroutines() => scene.coroutines.StopAll(this);
-
     internal void Attach(GameObject gameObject) => owner = gameObject;
+
+    /// <summary>The routines this component runs, so stopping them never looks through the whole scene's.</summary>
+    List<Coroutine>? routines;
+
+    internal void Keep(Coroutine routine)
+    {
+        routines ??= new List<Coroutine>();
+        routines.RemoveAll(static r => r.IsDone);
+        routines.Add(routine);
+    }
+
+    internal void StopRoutines()
+    {
+        if (routines == null) return;
+        foreach (var r in routines) r.Stop();
+        routines.Clear();
+    }
 
     internal void Activate()
     {
@@ -59,7 +81,8 @@ public abstract class Component
         if (!awoken)
         {
             awoken = true;
-            Awake();
+            try { Awake(); }
+            catch (Exception e) { Faults.Report(this, "Awake", e); }
             if (destroyed || !gameObject.ActiveInHierarchy) return;
         }
         SyncEnabled();
@@ -67,8 +90,8 @@ public abstract class Component
 
     internal void Deactivate()
     {
-        scene.coroutines.StopAll(this);
-        if (isEnabledNow) { isEnabledNow = false; OnDisable(); }
+        StopRoutines();
+        if (isEnabledNow) { isEnabledNow = false; Disabled(); }
     }
 
     void SyncEnabled()
@@ -78,9 +101,10 @@ public abstract class Component
         isEnabledNow = want;
         if (want)
         {
-            OnEnable();
+            try { OnEnable(); }
+            catch (Exception e) { Faults.Report(this, "OnEnable", e); }
             if (!started) scene.QueueStart(this);
         }
-        else OnDisable();
+        else Disabled();
     }
 }

@@ -32,7 +32,7 @@ public sealed class Coroutine
             // A routine never advances twice in one frame: one started during Update waits for the next.
             if (time.frameCount == lastFrame) return true;
             if (time.timeAsDouble < resumeAt) return true;
-            if (until != null && !until()) return true;
+            if (until != null && !Waited()) return !IsDone;
             if (awaited != null && !awaited.IsDone) return true;
         }
         lastFrame = time.frameCount;
@@ -43,8 +43,9 @@ public sealed class Coroutine
         {
             var top = stack.Peek();
             if (top is TweenRoutine tween) tween.time = time;
-            if (!top.MoveNext())
+            if (!Advance(top))
             {
+                if (IsDone) return false;
                 stack.Pop();
                 continue;
             }
@@ -69,5 +70,39 @@ public sealed class Coroutine
         }
         IsDone = true;
         return false;
+    }
+
+    // A fault inside a timed step ends that routine only.
+    bool Advance(IEnumerator step)
+    {
+        try
+        {
+            return step.MoveNext();
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+            return false;
+        }
+    }
+
+    bool Waited()
+    {
+        try
+        {
+            return until!();
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+            return false;
+        }
+    }
+
+    void Fail(Exception e)
+    {
+        Faults.Report(owner, "timed step " + stack.Peek().GetType().Name, e);
+        stack.Clear();
+        IsDone = true;
     }
 }

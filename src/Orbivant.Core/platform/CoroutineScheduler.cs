@@ -21,19 +21,10 @@ public sealed class CoroutineScheduler
             coroutine.Stop();
             return coroutine;
         }
-        if (coroutine.Step(time, firstRun: true)) running.Add(coroutine);
+        if (!coroutine.Step(time, firstRun: true)) return coroutine;
+        running.Add(coroutine);
+        owner.Keep(coroutine);
         return coroutine;
-    }
-
-    internal void Stop(Coroutine coroutine) => coroutine.Stop();
-
-    internal void StopAll(Component owner)
-    {
-        // During a tick the routines not yet stepped wait in `spare`.
-        foreach (var c in running)
-            if (c.owner == owner) c.Stop();
-        foreach (var c in spare)
-            if (c.owner == owner) c.Stop();
     }
 
     internal void Tick()

@@ -4,7 +4,9 @@ namespace Orbivant.Platform;
 public sealed class Dropdown : Selectable
 {
     public readonly List<string> options = new();
-    public readonly ValueEvent<int> onValueChanged = new();
+    public readonly ValueEvent<int> onValueChanged;
+
+    public Dropdown() => onValueChanged = new(this);
     public Text? captionText;
     int index;
 

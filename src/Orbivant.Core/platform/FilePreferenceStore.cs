@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -6,8 +7,8 @@ namespace Orbivant.Platform;
 
 /// <summary>
 /// Preferences kept in one JSON file, "prefs.json", in the data folder. Changes stay in memory until
-/// <see cref="Save"/>; each save replaces the file atomically and durably, so a crash leaves either the old
-/// or the new contents. A file that cannot be read is moved aside, never lost, and the store starts empty.
+/// <see cref="Save"/> or <see cref="SaveInBackground"/>; each save replaces the file atomically and durably, so a
+/// crash leaves either the old or the new contents. A file that cannot be read is moved aside, never lost, and the store starts empty.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
@@ -24,6 +25,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
     readonly MemoryPreferenceStore values = new();
     readonly string folder;
     bool dirty;
+    // Saves taken on the main thread and those on disk, numbered so an older one never overwrites a newer.
+    long taken, written;
+    volatile bool retry;
+    readonly object writing = new(), queue = new();
+    PreferenceFile? pending;
+    long pendingSequence;
+    bool draining;
+    Task? drain;
 
     public FilePreferenceStore(string folder)
     {
@@ -74,33 +83,91 @@ public sealed class FilePreferenceStore : IPreferenceStore
     public IReadOnlyDictionary<string, float> Floats => values.Floats;
     public IReadOnlyDictionary<string, string> Strings => values.Strings;
 
-    /// <summary>Writes the file if anything changed. A failed write is logged and retried by the next save.</summary>
+    /// <summary>Writes the file if anything changed, after any save still running in the background; a failed write is logged and retried by the next save.</summary>
     public void Save()
     {
-        if (!dirty)
-            return;
-        var contents = new PreferenceFile
+        if (Take(out var file, out var sequence)) Write(file, sequence);
+        else Flush();
+    }
+
+    /// <summary>
+    /// Takes the values now and writes them on a worker: the frame pays for the copy only. Saves reach the disk in
+    /// the order they were taken; one taken later than another that is still waiting replaces it.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        if (!Take(out var file, out var sequence)) return;
+        lock (queue)
         {
-            ints = new(values.Ints),
-            floats = new(values.Floats),
-            strings = new(values.Strings),
-        };
-        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(contents, Json);
-        try
-        {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, FilePath, overwrite: true);
-            FolderSync.Flush(folder);
-            dirty = false;
+            (pending, pendingSequence) = (file, sequence);
+            if (draining) return;
+            draining = true;
+            drain = Task.Run(Drain);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    public void Flush()
+    {
+        Task? running;
+        lock (queue) running = drain;
+        running?.Wait();
+    }
+
+    bool Take(out PreferenceFile file, out long sequence)
+    {
+        file = null!;
+        sequence = 0;
+        if (!dirty && !retry) return false;
+        dirty = retry = false;
+        file = new PreferenceFile { ints = new(values.Ints), floats = new(values.Floats), strings = new(values.Strings) };
+        sequence = ++taken;
+        return true;
+    }
+
+    void Drain()
+    {
+        while (true)
         {
-            Log.Line($"preferences: could not save {FilePath}, keeping the values to retry: {e.Message}");
-            TryDelete(TempPath);
+            PreferenceFile file;
+            long sequence;
+            lock (queue)
+            {
+                if (pending == null)
+                {
+                    draining = false;
+                    return;
+                }
+                (file, sequence) = (pending, pendingSequence);
+                pending = null;
+            }
+            Write(file, sequence);
+        }
+    }
+
+    void Write(PreferenceFile contents, long sequence)
+    {
+        lock (writing)
+        {
+            // A save taken later is on disk already.
+            if (sequence <= written) return;
+            try
+            {
+                byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(contents, Json);
+                using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    stream.Write(bytes);
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(TempPath, FilePath, overwrite: true);
+                FolderSync.Flush(folder);
+                written = sequence;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Line($"preferences: could not save {FilePath}, keeping the values to retry: {e.Message}");
+                retry = true;
+                TryDelete(TempPath);
+            }
         }
     }
 
@@ -126,7 +193,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     void MoveAside(string reason)
     {
-        string stamp = FilePath + ".unreadable-" + DateTime.Now.ToString("yyyyMMdd-HHmmss");
+        string stamp = FilePath + ".unreadable-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = stamp;
         for (int n = 2; File.Exists(aside); n++)
             aside = $"{stamp}-{n}";

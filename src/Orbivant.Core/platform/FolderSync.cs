@@ -6,18 +6,18 @@ namespace Orbivant.Platform;
 /// Makes a rename durable: the new directory entry only survives a power cut once the folder itself is synced,
 /// which .NET offers no call for.
 /// </summary>
-internal static class FolderSync
+internal static partial class FolderSync
 {
     const int EINVAL = 22;
 
-    [DllImport("libc", SetLastError = true)]
-    static extern int open(string path, int flags);
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags);
 
-    [DllImport("libc", SetLastError = true)]
-    static extern int fsync(int fd);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int fsync(int fd);
 
-    [DllImport("libc", SetLastError = true)]
-    static extern int close(int fd);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int close(int fd);
 
     // O_RDONLY is 0 everywhere; O_DIRECTORY is not.
     static int ODirectory =>
@@ -40,7 +40,8 @@ internal static class FolderSync
         }
         finally
         {
-            close(fd);
+            // A read-only folder handle has nothing left to write when it closes.
+            _ = close(fd);
         }
     }
 }

@@ -16,8 +16,10 @@ public sealed class GameObject
     public float localRotation;
     public Vector3 localScale = Vector3.One;
 
-    readonly List<GameObject> children = new();
+    readonly SlotList<GameObject> children = new(Place);
     readonly List<Component> components = new();
+    /// <summary>Where the object stands among its parent's children, or among the scene's roots.</summary>
+    internal int slot = -1;
     GameObject? parentObject;
     bool activeSelf = true;
     bool activeInHierarchy;
@@ -28,10 +30,13 @@ public sealed class GameObject
         this.name = name;
         activeSelf = active;
         parentObject = parent;
-        parent?.children.Add(this);
         activeInHierarchy = active && (parent?.activeInHierarchy ?? true);
-        scene.Register(this);
+        scene.Created();
+        if (parent == null) scene.Register(this);
+        else parent.children.Add(this);
     }
+
+    internal static void Place(GameObject child, int slot) => child.slot = slot;
 
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy;
@@ -39,7 +44,7 @@ public sealed class GameObject
     public GameObject? Parent => parentObject;
     public int ChildCount => children.Count;
     public GameObject GetChild(int index) => children[index];
-    public IReadOnlyList<GameObject> Children => children;
+    public SlotList<GameObject> Children => children;
     public IReadOnlyList<Component> Components => components;
 
     public Vector3 position
@@ -90,8 +95,7 @@ public sealed class GameObject
         if (parent == parentObject) return;
         var world = position;
         var worldRotation = rotation;
-        if (parentObject == null) scene.Unroot(this);
-        else parentObject.children.Remove(this);
+        Detach();
         parentObject = parent;
         if (parent == null) scene.Register(this);
         else parent.children.Add(this);
@@ -141,9 +145,11 @@ public sealed class GameObject
         return null;
     }
 
-    internal void DetachFromParent()
+    /// <summary>Takes the object out of its parent's children, or out of the scene's roots.</summary>
+    internal void Detach()
     {
-        parentObject?.children.Remove(this);
+        if (parentObject == null) scene.Unroot(this);
+        else parentObject.children.RemoveAt(slot);
         parentObject = null;
     }
 
@@ -161,7 +167,7 @@ public sealed class GameObject
         {
             foreach (var c in components) c.Deactivate();
         }
-        foreach (var child in children.ToArray()) child.RefreshHierarchy();
+        foreach (var child in children.Snapshot()) child.RefreshHierarchy();
     }
 
     internal void AwakeTree()

@@ -50,7 +50,6 @@ public sealed class Input
     public bool GetMouseButton(int button) => button == 0 && held;
     public bool GetMouseButtonUp(int button) => button == 0 && upEdge;
     public bool GetKeyDown(string name) => keysDownThisFrame.Contains(name);
-    public bool GetKey(string name) => keysHeld.Contains(name);
 
     internal void BeginFrame()
     {

@@ -6,7 +6,9 @@ namespace Orbivant.Platform;
 /// </summary>
 public sealed class InputField : Selectable
 {
-    public readonly ValueEvent<string> onEndEdit = new();
+    public readonly ValueEvent<string> onEndEdit;
+
+    public InputField() => onEndEdit = new(this);
     /// <summary>Most characters the text may hold; 0 for no limit.</summary>
     public int characterLimit;
     public Text? textComponent;

@@ -2,7 +2,7 @@ namespace Orbivant.Platform;
 
 /// <summary>
 /// Contact detection of one scene, run once per frame after the updates and routines. Each probe is
-/// tested against every enabled collider (and the other probes); a pair that overlaps now but did not
+/// tested against every enabled collider (and the other probes, unless both are static); a pair that overlaps now but did not
 /// last frame sends OnTriggerEnter to the components of both objects when either shape is a trigger,
 /// else OnCollisionEnter. Nothing is pushed apart.
 /// </summary>
@@ -91,6 +91,7 @@ public sealed class Physics
         for (var p = 0; p < probeCount; p++)
             for (var q = p + 1; q < probeCount; q++)
             {
+                if (probes[p].isStatic && probes[q].isStatic) continue;
                 if (!probeShapes[p].BoundsOverlap(probeShapes[q]) || !Overlap.Test(probeShapes[p], probeShapes[q])) continue;
                 if (probes[p].gameObject != probes[q].gameObject) probes[p].overlapsNow!.Add(probes[q]);
             }
@@ -136,8 +137,12 @@ public sealed class Physics
         {
             var c = components[i];
             if (!c.isActiveAndEnabled) continue;
-            if (trigger) c.OnTriggerEnter(other);
-            else c.OnCollisionEnter(other);
+            try
+            {
+                if (trigger) c.OnTriggerEnter(other);
+                else c.OnCollisionEnter(other);
+            }
+            catch (Exception e) { Faults.Report(c, trigger ? "OnTriggerEnter" : "OnCollisionEnter", e); }
         }
     }
 }

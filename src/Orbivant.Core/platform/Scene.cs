@@ -21,13 +21,17 @@ public sealed class Scene
     public readonly Physics physics = new();
     public readonly EventSystem eventSystem;
     public Camera? mainCamera { get; internal set; }
+    /// <summary>Share of their particles that effects emit; the graphics choice lowers it.</summary>
+    public float particleAmount = 1f;
 
-    readonly List<GameObject> roots = new();
-    readonly List<Component> updatables = new();
-    readonly List<Component> allComponents = new();
+    readonly SlotList<GameObject> roots = new(GameObject.Place);
+    readonly SlotList<Component> updatables = new(static (c, slot) => c.updateSlot = slot);
+    readonly SlotList<Component> allComponents = new(static (c, slot) => c.sceneSlot = slot);
     readonly List<Component> pendingStarts = new();
     readonly List<GameObject> pendingDestroys = new();
-    bool componentsRemoved;
+    /// <summary>Faults stopped inside this scene's callbacks, and the ones already logged.</summary>
+    public int faultCount { get; internal set; }
+    internal readonly HashSet<string> faultsSeen = new();
 
     /// <summary>The scene that this thread last built, stepped or called into: the one whose components the single-instance references name.</summary>
     [ThreadStatic] static Scene? running;
@@ -89,15 +93,17 @@ public sealed class Scene
     /// <summary>While building, components wait to wake until <see cref="EndBuild"/>, so every object exists first.</summary>
     public bool IsBuilding { get; private set; }
 
-    public IReadOnlyList<GameObject> Roots => roots;
-    public IReadOnlyList<Component> AllComponents => allComponents;
+    public SlotList<GameObject> Roots => roots;
+    /// <summary>Objects created and not yet removed, at every depth.</summary>
+    public int objectCount { get; private set; }
+    public SlotList<Component> AllComponents => allComponents;
 
     public void BeginBuild() => IsBuilding = true;
 
     public void EndBuild()
     {
         IsBuilding = false;
-        foreach (var root in roots.ToArray()) root.AwakeTree();
+        foreach (var root in roots.Snapshot()) root.AwakeTree();
     }
 
     public GameObject CreateObject(string name, GameObject? parent = null, bool active = true) =>
@@ -142,11 +148,14 @@ public sealed class Scene
         input.BeginFrame();
         RunPendingStarts();
         eventSystem.Process();
-        var count = updatables.Count;
+        // Components added during the pass wait for the next frame; none is taken out before the frame ends.
+        var count = updatables.Span;
         for (var i = 0; i < count; i++)
         {
-            var c = updatables[i];
-            if (c.isActiveAndEnabled && c.started) c.Update();
+            var c = updatables.At(i);
+            if (c == null || !c.isActiveAndEnabled || !c.started) continue;
+            try { c.Update(); }
+            catch (Exception e) { Faults.Report(c, "Update", e); }
         }
         coroutines.Tick();
         physics.Step();
@@ -157,28 +166,34 @@ public sealed class Scene
     public void SendApplicationPause(bool paused)
     {
         running = this;
-        foreach (var c in allComponents.ToArray())
-            if (c.isActiveAndEnabled) c.OnApplicationPause(paused);
+        foreach (var c in allComponents.Snapshot())
+            if (c.isActiveAndEnabled) Guard(c, paused ? "OnApplicationPause" : "OnApplicationResume", () => c.OnApplicationPause(paused));
     }
 
     public void SendApplicationQuit()
     {
         running = this;
-        foreach (var c in allComponents.ToArray())
-            if (c.isActiveAndEnabled) c.OnApplicationQuit();
+        foreach (var c in allComponents.Snapshot())
+            if (c.isActiveAndEnabled) Guard(c, "OnApplicationQuit", c.OnApplicationQuit);
     }
 
-    internal void Register(GameObject gameObject)
+    /// <summary>Runs one callback of a component; a fault stops only that callback.</summary>
+    internal static void Guard(Component c, string operation, Action callback)
     {
-        if (gameObject.Parent == null) roots.Add(gameObject);
+        try { callback(); }
+        catch (Exception e) { Faults.Report(c, operation, e); }
     }
 
-    internal void Unroot(GameObject gameObject) => roots.Remove(gameObject);
+    internal void Created() => objectCount++;
+
+    internal void Register(GameObject root) => roots.Add(root);
+
+    internal void Unroot(GameObject root) => roots.RemoveAt(root.slot);
 
     /// <summary>Tears the scene down when another replaces it: every component is disabled and destroyed.</summary>
     internal void Unload()
     {
-        foreach (var root in roots.ToArray()) Destroy(root);
+        foreach (var root in roots.Snapshot()) Destroy(root);
         FlushDestroys();
     }
 
@@ -186,6 +201,7 @@ public sealed class Scene
     {
         allComponents.Add(component);
         if (OverridesUpdate(component.GetType())) updatables.Add(component);
+        else component.updateSlot = -1;
     }
 
     internal void QueueStart(Component component) => pendingStarts.Add(component);
@@ -198,12 +214,13 @@ public sealed class Scene
             var c = pendingStarts[i];
             if (c.started || !c.isActiveAndEnabled) continue;
             c.started = true;
-            c.Start();
+            try { c.Start(); }
+            catch (Exception e) { Faults.Report(c, "Start", e); }
         }
         pendingStarts.RemoveAll(c => c.started || c.destroyed);
     }
 
-    void MarkDestroyed(GameObject target)
+    static void MarkDestroyed(GameObject target)
     {
         target.IsDestroyed = true;
         foreach (var child in target.Children) MarkDestroyed(child);
@@ -211,27 +228,31 @@ public sealed class Scene
 
     void FlushDestroys()
     {
-        if (pendingDestroys.Count == 0 && !componentsRemoved) return;
-        foreach (var target in pendingDestroys)
+        // An OnDestroy may destroy more; those are removed in the same pass.
+        for (var i = 0; i < pendingDestroys.Count; i++)
         {
+            var target = pendingDestroys[i];
             RunOnDestroy(target);
-            if (target.Parent == null) roots.Remove(target);
-            target.DetachFromParent();
+            target.Detach();
         }
         pendingDestroys.Clear();
-        updatables.RemoveAll(c => c.destroyed);
-        allComponents.RemoveAll(c => c.destroyed);
-        componentsRemoved = false;
     }
 
     void RunOnDestroy(GameObject target)
     {
+        objectCount--;
         foreach (var c in target.Components)
         {
             if (c.destroyed) continue;
             c.destroyed = true;
-            if (c.awoken) c.OnDestroy();
+            if (c.awoken)
+            {
+                try { c.OnDestroy(); }
+                catch (Exception e) { Faults.Report(c, "OnDestroy", e); }
+            }
             if (c.published) Unpublish(c);
+            allComponents.RemoveAt(c.sceneSlot);
+            if (c.updateSlot >= 0) updatables.RemoveAt(c.updateSlot);
         }
         foreach (var child in target.Children) RunOnDestroy(child);
     }

@@ -17,7 +17,9 @@ public sealed class ScrollRect : Component
     public float scrollSensitivity = 40f;
     public float maxPull = 120f;
     /// <summary>Run whenever the content moved since the last frame, by any means.</summary>
-    public readonly ClickEvent onValueChanged = new();
+    public readonly ClickEvent onValueChanged;
+
+    public ScrollRect() => onValueChanged = new(this);
     float lastY;
 
     public bool isDragging { get; private set; }

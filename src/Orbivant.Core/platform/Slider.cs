@@ -5,7 +5,9 @@ namespace Orbivant.Platform;
 /// <summary>A horizontal bar with a value between its bounds; pressing or dragging along it sets the value. Its <see cref="fill"/> image shows the fraction.</summary>
 public sealed class Slider : Selectable
 {
-    public readonly ValueEvent<float> onValueChanged = new();
+    public readonly ValueEvent<float> onValueChanged;
+
+    public Slider() => onValueChanged = new(this);
     public Image? fill;
     float min, max = 1f, current;
 

@@ -3,25 +3,23 @@ namespace Orbivant.Platform;
 /// <summary>An on/off switch; a click flips it. Its <see cref="graphic"/> (the check mark) shows while on.</summary>
 public sealed class Toggle : Selectable
 {
-    public readonly ValueEvent<bool> onValueChanged = new();
+    public readonly ValueEvent<bool> onValueChanged;
+
+    public Toggle() => onValueChanged = new(this);
     public GameObject? graphic;
     bool on;
 
     public bool isOn
     {
         get => on;
-        set => Set(value, notify: true);
+        set
+        {
+            graphic?.SetActive(value);
+            if (on == value) return;
+            on = value;
+            onValueChanged.Invoke(value);
+        }
     }
-
-    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
     internal override void PointerClick() => isOn = !on;
-
-    void Set(bool value, bool notify)
-    {
-        graphic?.SetActive(value);
-        if (on == value) return;
-        on = value;
-        if (notify) onValueChanged.Invoke(value);
-    }
 }

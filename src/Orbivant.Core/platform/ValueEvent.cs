@@ -4,6 +4,10 @@ namespace Orbivant.Platform;
 public sealed class ValueEvent<T>
 {
     readonly List<Action<T>> actions = new();
+    readonly Component? owner;
+
+    /// <summary>The owner names the control in the log when an action fails.</summary>
+    public ValueEvent(Component? owner = null) => this.owner = owner;
 
     public int Count => actions.Count;
     public void AddListener(Action<T> action) => actions.Add(action);
@@ -11,6 +15,10 @@ public sealed class ValueEvent<T>
 
     public void Invoke(T value)
     {
-        foreach (var action in actions.ToArray()) action(value);
+        foreach (var action in actions.ToArray())
+        {
+            try { action(value); }
+            catch (Exception e) { Faults.Report(owner, "value action " + action.Method.Name, e); }
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Orbivant.Data;
 using Orbivant.Platform;
@@ -24,8 +25,11 @@ public sealed class EquipUpgradeManager : Component
     public static EquipUpgradeManager? equipManager => Scene.Optional<EquipUpgradeManager>();
 
     public GameObject? EquipHolder, equipedHolder, panelEquipOrBuy;
-    public GameObject? externalIconPanel, itemHolder, cardParent;
+    public GameObject? externalIconPanel, cardParent;
+    [Fires("open", "close")]
+    public GameObject? itemHolder;
     /// <summary>The panel around <see cref="cardParent"/>, shown when a box is opened.</summary>
+    [Fires("open")]
     public GameObject? boxPanel;
     public RectTransform? equipmentContentHolder;
     public Prefab? iconTemplate, cardTemplate;
@@ -146,7 +150,7 @@ public sealed class EquipUpgradeManager : Component
         var upgrade = panel.GetChild(1).GetComponent<Button>()!;
         var price = item.equipDarkPrice[item.equipUserLevel];
         ChildText(upgrade.gameObject, 0).text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
-        ChildText(upgrade.gameObject, 1).text = price.ToString();
+        ChildText(upgrade.gameObject, 1).text = price.ToString(CultureInfo.InvariantCulture);
         var equip = panel.GetChild(2).GetComponent<Button>()!;
         ChildText(equip.gameObject, 0).text = "Equip";
         panel.GetChild(3).GetChild(0).GetComponent<Image>()!.sprite = rewardIcon[item.equipIndex];
@@ -183,7 +187,7 @@ public sealed class EquipUpgradeManager : Component
         item.equipCardOwned -= item.equipCardAmount[level];
         item.equipUserLevel = level + 1;
         DataManager.data!.PayDarkMatter(item.equipDarkPrice[level]);
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         CheckOpenEquipment();
         blade?.SetActive(false);
     }
@@ -195,7 +199,7 @@ public sealed class EquipUpgradeManager : Component
         if (free >= 0)
         {
             Slots[free] = item.equipIndex;
-            if (item.equipIndex == 8 && User.spinWheelMultiplier > 0) User.spinWheelMultiplier += item.equipUserLevel;
+            if (item.equipIndex == 8) SpinnerManager.spinner?.AddToBoost(item.equipUserLevel);
             if (externalIconPanel!.ChildCount == 0) itemHolder?.GetComponent<Animator>()?.SetTrigger("open");
             AddIcon(item.equipIndex);
             CheckOpenEquipment();
@@ -211,7 +215,7 @@ public sealed class EquipUpgradeManager : Component
         var slot = Slots.IndexOf(item.equipIndex);
         if (slot >= 0)
         {
-            if (item.equipIndex == 8 && User.spinWheelMultiplier > 0) User.spinWheelMultiplier -= item.equipUserLevel;
+            if (item.equipIndex == 8) SpinnerManager.spinner?.AddToBoost(-item.equipUserLevel);
             Slots[slot] = Empty;
             RemoveIcon(item.equipIndex);
             soundManager.sound?.playItemUnequipSound();
@@ -229,7 +233,7 @@ public sealed class EquipUpgradeManager : Component
         if (Slots[slot] != Locked || User.userDarkMatter < SpotPrices[index]) return;
         Slots[slot] = Empty;
         DataManager.data!.PayDarkMatter(SpotPrices[index]);
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         CheckEquipEquipments();
     }
 

@@ -86,7 +86,7 @@ public sealed class EquipmentPanelBuilder
         Ui.Picture(gem, "icon_darkmatter", Color.white);
     }
 
-    void Card(GameObject holder, int e, float top, string icon)
+    static void Card(GameObject holder, int e, float top, string icon)
     {
         var at = new Vector2((e % CardColumns - 1) * CardStep, -(top + e / CardColumns * CardRow + CardRow / 2));
         var card = Ui.Rect(holder, "EquipCard" + e, Top, at, new Vector2(150, CardRow - 12));

@@ -19,7 +19,8 @@ public sealed class MapBuilder
         this.blade = blade;
     }
 
-    public void Build(PlanetsUpgradeManager manager, PlanetsInfo[] planets)
+    /// <summary>Builds the map and returns its panel, which also closes on "closeMap" (a return to Earth sends it).</summary>
+    public GameObject Build(PlanetsUpgradeManager manager, PlanetsInfo[] planets)
     {
         var screen = new ScrollPanel(hud.gameplayUI, "Map", "Star Map", "Each planet brings richer meteors", blade);
         var holder = screen.content.gameObject;
@@ -35,6 +36,8 @@ public sealed class MapBuilder
             var current = DataManager.data?.GlobalUserClass?.userPlanet ?? 0;
             screen.ScrollTo(Depth(current, planets.Length));
         });
+        screen.panel.GetComponent<Animator>()!.On("closeMap", () => Panels.Close(screen.panel, null));
+        return screen.panel;
     }
 
     static float Depth(int planet, int count) => Padding + (count - 1 - planet) * RowHeight + RowHeight / 2;

@@ -91,14 +91,14 @@ public sealed class PlanetsUpgradeManager : Component
     void BuyNextPlanet()
     {
         DataManager.data!.BuyPlanet(Price(nextPlanet));
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         bigMeteorSpawning.bMSpawn?.AsteroidOneTimeSpawn();
         FillInPlanet();
     }
 
     string Price(int planet) => UpgradesManager.upgradesManager!.PlanetDiscount(planets[planet].planetPrice!, 5);
 
-    void ShowAffordable(GameObject planet, string price)
+    static void ShowAffordable(GameObject planet, string price)
     {
         var affordable = HugeNumber.Parse(User.userCash!) >= HugeNumber.Parse(price);
         planet.GetComponent<Button>()!.interactable = affordable;

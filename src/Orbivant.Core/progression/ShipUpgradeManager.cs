@@ -27,10 +27,12 @@ public sealed class ShipUpgradeManager : Component
     public Prefab[] shipModels = [];
     public GameObject? particleSys;
     public Button? ButtonTier;
+    [Fires("play")]
     public GameObject? shipUpgradeWhitePanel;
     public string allTiersString = "[]";
     public TierClass[] allTeirs = [];
     public int currentTier;
+    public const string TierCaption = "New Ship Tier";
 
     protected internal override void Awake() => scene.Publish(this);
 
@@ -94,7 +96,7 @@ public sealed class ShipUpgradeManager : Component
         }
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(() => SingleButtonUpgrade(index, button));
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
     }
 
     public void SetTierButtonInteractable()
@@ -107,6 +109,8 @@ public sealed class ShipUpgradeManager : Component
             tierButton.interactable = false;
             return;
         }
+        // Return to Earth from the last tier brings the offer back.
+        TierText(0).text = TierCaption;
         var price = HugeNumber.Parse(TierPrice(currentTier + 1));
         TierText(1).text = MoneyNaming.shortNotation(price) + "$";
         tierButton.interactable = Cash >= price;
@@ -125,7 +129,7 @@ public sealed class ShipUpgradeManager : Component
             shipUpgradeWhitePanel.GetComponent<Animator>()?.SetTrigger("play");
         }
         ReplaceShip(t);
-        soundManager.sound?.Play("tier");
+        soundManager.sound?.Play(SoundNames.Tier);
     }
 
     /// <summary>Every skill level costs 5 × (skill + 1) dark matter, doubling with each level; level 1 comes with the tier.</summary>

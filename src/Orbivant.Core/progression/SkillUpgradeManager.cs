@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbivant.Data;
 using Orbivant.Platform;
 using Orbivant.Shell;
@@ -49,10 +50,10 @@ public sealed class SkillUpgradeManager : Component
         user.skillUpgrades[skillIndex].skillUserLevel += 1;
         user.skillTierLevel += 1;
         DataManager.data!.PayDarkMatter(price);
-        soundManager.sound?.Play("tier");
+        soundManager.sound?.Play(SoundNames.Tier);
         CheckForSkills();
         PriceToUnlockNewSkill();
-        if (skillIndex == 2 && user.spinWheelMultiplier > 0) user.spinWheelMultiplier += 1;
+        if (skillIndex == 2) SpinnerManager.spinner?.AddToBoost(1);
         if (skillIndex == 9) PlanetsUpgradeManager.planetUp?.FillInPlanet();
     }
 
@@ -63,7 +64,7 @@ public sealed class SkillUpgradeManager : Component
         var done = tier >= SkillCount;
         button.gameObject.GetChild(2).SetActive(!done);
         UnlockText(0).text = done ? "Level" : "Unlock Skill " + (tier + 1);
-        UnlockText(1).text = done ? "MAX" : User.skillTierPrices[tier].ToString();
+        UnlockText(1).text = done ? "MAX" : User.skillTierPrices[tier].ToString(CultureInfo.InvariantCulture);
         // Offered only while affordable, like every other purchase of the game.
         button.interactable = !done && User.userDarkMatter >= User.skillTierPrices[tier];
     }
@@ -96,7 +97,7 @@ public sealed class SkillUpgradeManager : Component
             button.interactable = User.userDarkMatter >= price;
             buy.GetChild(2).SetActive(true);
             CardText(buy, 0).text = "Lv " + skill.skillUserLevel;
-            CardText(buy, 1).text = price.ToString();
+            CardText(buy, 1).text = price.ToString(CultureInfo.InvariantCulture);
             button.onClick.RemoveAllListeners();
             button.onClick.AddListener(() => BuyLevel(i, price));
         }
@@ -114,10 +115,10 @@ public sealed class SkillUpgradeManager : Component
         var user = User;
         if (user.userDarkMatter < price) return;
         darkRelease?.Play();
-        if (i == 2 && user.spinWheelMultiplier > 0) user.spinWheelMultiplier += 1;
+        if (i == 2) SpinnerManager.spinner?.AddToBoost(1);
         user.skillUpgrades[i].skillUserLevel += 1;
         DataManager.data!.PayDarkMatter(price);
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         if (i == 9) PlanetsUpgradeManager.planetUp?.FillInPlanet();
         CheckForSkills();
     }

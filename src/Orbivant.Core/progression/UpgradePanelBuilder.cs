@@ -116,7 +116,7 @@ public sealed class UpgradePanelBuilder
         StretchAcross(go, 22);
         Ui.Picture(go, "button", Color.white, raycast: true);
         var button = go.AddComponent<Button>();
-        Ui.Label(go, "TierCaption", "New Ship Tier", 30, Centre, new Vector2(40, 20), new Vector2(360, 40), bold: true);
+        Ui.Label(go, "TierCaption", ShipUpgradeManager.TierCaption, 30, Centre, new Vector2(40, 20), new Vector2(360, 40), bold: true);
         Ui.Label(go, "TierPrice", "", 30, Centre, new Vector2(40, -22), new Vector2(360, 38), bold: true, color: Ui.Gold);
         var icon = Ui.Rect(go, "TierIcon", Left, new Vector2(62, 0), new Vector2(80, 80));
         Ui.Picture(icon, "icon_upgrade", Color.white);

@@ -7,6 +7,7 @@ public sealed class DailyAnimationTrigger : Component
 {
     public static DailyAnimationTrigger? dailyAnimationTrigger => Scene.Optional<DailyAnimationTrigger>();
 
+    [Fires("play")]
     public GameObject? item, cryptonite, lyxp;
 
     protected internal override void OnEnable() => scene.Publish(this);

@@ -22,6 +22,7 @@ public sealed class DailyLoginManager : Component
     /// <summary>Its first child is the caption, its second the subtitle.</summary>
     public Button? buttonDailyClaim;
     public GameObject? continueStreakBtn;
+    [Fires("open")]
     public GameObject? panelRewardHolder;
     /// <summary>The equipment card (child 0 its image, child 1 its name), the dark matter and the experience (child 1 their amounts).</summary>
     public GameObject[] panelDailyReward = [];
@@ -159,7 +160,7 @@ public sealed class DailyLoginManager : Component
         claim.onClick.AddListener(handler);
     }
 
-    int AddExperience()
+    static int AddExperience()
     {
         if (User.userTotalLYXP == 0)
         {

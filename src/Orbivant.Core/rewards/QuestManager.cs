@@ -47,7 +47,7 @@ public sealed class QuestManager : Component
         User.questWheelSpin = 0;
         Wiggle(0);
         if (User.currentQuest == 1) TutorialManager.tutorial?.DisplayNextSentence(3);
-        soundManager.sound?.Play("claim");
+        soundManager.sound?.Play(SoundNames.Claim);
         Evaluate(claimable: false);
     }
 
@@ -84,7 +84,7 @@ public sealed class QuestManager : Component
     public bool QuestTotalXP(int total) => Measure(User.userTotalLYXP, total);
     public bool QuestTotalUpgrades(int total) => Measure(User.questUpgradeCount, total);
     public bool QuestTotalPlanetsReached(int total) => Measure(User.userPlanet, total);
-    public bool QuestTotalWheelSpin(int total) => Measure(User.questWheelSpin, total);
+    public bool QuestTotalWheelSpin(int total) => Measure(User.questWheelSpin, total, SpinCounts);
     public bool QuestTotalShipTeir(int total) => Measure(User.shipTier, total);
     public bool QuestTotalMedal(int total) => Measure(User.userMedals, total);
     public bool QuestTotalSkills(int total) => Measure(User.skillTierLevel, total);
@@ -95,14 +95,17 @@ public sealed class QuestManager : Component
         return User.userTotalLYXP > 0;
     }
 
+    // A spin counts twice, once as it starts and once with its prize; the card counts whole spins.
+    const int SpinCounts = 2;
+
     // Counted in whole numbers: a float bar would round large totals together.
-    bool Measure(int value, int total)
+    bool Measure(int value, int total, int perUnit = 1)
     {
         var bar = questProgress!;
         bar.maximum = total;
         bar.current = value;
         bar.GetCurrentFill();
-        questProgressText!.text = Short(Math.Min(value, total)) + " / " + Short(total);
+        questProgressText!.text = Short(Math.Min(value, total) / perUnit) + " / " + Short(total / perUnit);
         return value >= total;
     }
 

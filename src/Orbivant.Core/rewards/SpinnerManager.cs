@@ -16,19 +16,23 @@ public sealed class SpinnerManager : Component
 {
     const double BoostSeconds = 7200;
     const float SpinSeconds = 4.2f;
+    const int Resting = 1;
 
     public static SpinnerManager? spinner => Scene.Optional<SpinnerManager>();
 
     public int section = 8;
     public string[] PrizeName = [];
     public GameObject? Wheel;
+    [Fires("closeShop")]
     public GameObject? store;
-    public GameObject? spinRewardPanel, capsuleInfoInPanel, multiplierInfoInPanel;
-    public GameObject? capsuleItem, kryptoItem;
+    public GameObject? capsuleInfoInPanel, multiplierInfoInPanel;
+    [Fires("open")]
+    public GameObject? spinRewardPanel;
+    public GameObject? kryptoItem;
+    [Fires("play")]
+    public GameObject? capsuleItem;
     public Text? item_kryptoniteText, multiplierText, timeRemaining;
     public GameObject? shopButton, rightButton, skillMultiplierPanel;
-    /// <summary>The desktop's sponsor video that pays for a spin.</summary>
-    public TransmissionPanel? transmission;
 
     public int totalAngle;
     public bool idle = true;
@@ -49,7 +53,7 @@ public sealed class SpinnerManager : Component
     public void StartSpin()
     {
         soundManager.sound?.playButtonSound();
-        transmission?.Play(SpinAdComplete);
+        AdManager.adManager?.ShowRewardedVideo(0);
     }
 
     public void SpinAdComplete()
@@ -86,7 +90,7 @@ public sealed class SpinnerManager : Component
         if (claim != null) claim.interactable = true;
         shopButton?.SetActive(true);
         User.questWheelSpin += 1;
-        soundManager.sound?.Play("claim");
+        soundManager.sound?.Play(SoundNames.Claim);
         if (sector == 0) ItemPrize();
         else if (sector == 4) DarkMatterPrize();
         else MultiplierPrize(sector);
@@ -128,6 +132,24 @@ public sealed class SpinnerManager : Component
         countDownSeconds = BoostSeconds - 1;
     }
 
+    /// <summary>
+    /// The lucky charm and skill 2 add to a running multiplier prize only: at rest the multiplier stays 1, so
+    /// putting them on hands out nothing until the next heartbeat, and taking them off never drops it below 1.
+    /// </summary>
+    public void AddToBoost(int amount)
+    {
+        if (!BoostRunning()) return;
+        User.spinWheelMultiplier = Math.Max(Resting, User.spinWheelMultiplier + amount);
+    }
+
+    public bool BoostRunning() => scene.prefs.HasKey("SpinTime") && SecondsSinceWin() <= BoostSeconds;
+
+    double SecondsSinceWin()
+    {
+        var stamp = (long)ulong.Parse(scene.prefs.GetString("SpinTime"), CultureInfo.InvariantCulture);
+        return (scene.clock.LocalTicks - stamp) / (double)TimeSpan.TicksPerSecond;
+    }
+
     /// <summary>Refreshes the badge and its texts; true while a multiplier prize is running.</summary>
     public bool SpinTime()
     {
@@ -136,8 +158,7 @@ public sealed class SpinnerManager : Component
             rightButton?.SetActive(false);
             return false;
         }
-        var stamp = (long)ulong.Parse(scene.prefs.GetString("SpinTime"), CultureInfo.InvariantCulture);
-        seconds = (scene.clock.LocalTicks - stamp) / (double)TimeSpan.TicksPerSecond;
+        seconds = SecondsSinceWin();
         countDownSeconds = BoostSeconds - 1 - seconds;
         SkillLine();
         multiplierText!.text = User.spinWheelMultiplier.ToString(CultureInfo.InvariantCulture) + "x";

@@ -30,7 +30,8 @@ public sealed class SettingsBuilder
         this.blade = blade;
     }
 
-    public void Build(soundManager sound, UIManager ui, DataManager data)
+    /// <summary>Builds the screen; returns its scrolling column, for rows that other screens add below.</summary>
+    public RectTransform Build(soundManager sound, UIManager ui, DataManager data)
     {
         var screen = new ScrollPanel(hud.gameplayUI, "Settings", "Settings", "Sound, graphics, name and language", blade);
         content = screen.content.gameObject;
@@ -60,6 +61,7 @@ public sealed class SettingsBuilder
             name.CheckFirstTimeNameChange();
             data.SetTheLanguageSelectedInSetting();
         });
+        return screen.content;
     }
 
     GameObject Row(string name, float depth, float height = RowHeight)

@@ -78,7 +78,7 @@ public sealed partial class TutorialManager : Component
         DisplayNextSentence(step);
     }
 
-    IEnumerator After(float seconds, Action then)
+    static IEnumerator After(float seconds, Action then)
     {
         yield return new WaitForSeconds(seconds);
         then();

@@ -9,7 +9,7 @@ namespace Orbivant.Shell;
 /// </summary>
 public sealed class soundManager : Component
 {
-    public const string Music = "music";
+    public const string Music = SoundNames.Music;
 
     public static soundManager? sound => Scene.Optional<soundManager>();
     public Toggle? musicToggle, sfxToggle, vibrateToggle;
@@ -21,11 +21,11 @@ public sealed class soundManager : Component
     // How long the sounds that never overlap themselves ring, seconds.
     static readonly Dictionary<string, float> SingleVoice = new()
     {
-        ["catch"] = 0.22f,
-        ["catchIdle"] = 0.16f,
-        ["asteroidSpawn"] = 1.0f,
-        ["asteroidPass"] = 1.2f,
-        ["asteroidDestruction"] = 1.1f,
+        [SoundNames.Catch] = 0.22f,
+        [SoundNames.CatchIdle] = 0.16f,
+        [SoundNames.AsteroidSpawn] = 1.0f,
+        [SoundNames.AsteroidPass] = 1.2f,
+        [SoundNames.AsteroidDestruction] = 1.1f,
     };
     readonly Dictionary<string, float> ringingUntil = new();
 
@@ -63,19 +63,19 @@ public sealed class soundManager : Component
         Play(name);
     }
 
-    public void playCatchSound() => PlayOnce("catch");
-    public void playCatchIdleSound() => PlayOnce("catchIdle");
+    public void playCatchSound() => PlayOnce(SoundNames.Catch);
+    public void playCatchIdleSound() => PlayOnce(SoundNames.CatchIdle);
     public void playMusicSound() => scene.runtime.sound.music = musicOn ? Music : null;
-    public void playItemEquipSound() => Play("equip");
-    public void playItemUnequipSound() => Play("unequip");
-    public void playAsteroidSpawnSound() => PlayOnce("asteroidSpawn");
-    public void playAsteroidPasspSound() => PlayOnce("asteroidPass");
-    public void playAsteroidHitSound() => Play("asteroidHit");
-    public void playAsteroidDestructionSound() => PlayOnce("asteroidDestruction");
-    public void playCapsuleSound() => Play("capsule");
-    public void playReturnSound() => Play("return");
-    public void playSideCapsuleSound() => Play("sideCapsule");
-    public void playButtonSound() => Play("button");
+    public void playItemEquipSound() => Play(SoundNames.Equip);
+    public void playItemUnequipSound() => Play(SoundNames.Unequip);
+    public void playAsteroidSpawnSound() => PlayOnce(SoundNames.AsteroidSpawn);
+    public void playAsteroidPasspSound() => PlayOnce(SoundNames.AsteroidPass);
+    public void playAsteroidHitSound() => Play(SoundNames.AsteroidHit);
+    public void playAsteroidDestructionSound() => PlayOnce(SoundNames.AsteroidDestruction);
+    public void playCapsuleSound() => Play(SoundNames.Capsule);
+    public void playReturnSound() => Play(SoundNames.Return);
+    public void playSideCapsuleSound() => Play(SoundNames.SideCapsule);
+    public void playButtonSound() => Play(SoundNames.Button);
 
     /// <summary>The slider works in the mixer's own unit, decibels.</summary>
     public void ControlVolume(float volume)

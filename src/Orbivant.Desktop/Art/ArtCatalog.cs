@@ -8,11 +8,12 @@ public static class ArtCatalog
 {
     public const int Kinds = 21, Tiers = 15, UpgradeIcons = 30;
 
-    static IReadOnlyList<ArtRecipe>? first, later, all;
+    static readonly Lazy<IReadOnlyList<ArtRecipe>> first = new(BuildFirst), later = new(BuildLater),
+        all = new(() => First().Concat(Later()).ToList());
 
-    public static IReadOnlyList<ArtRecipe> First() => first ??= BuildFirst();
-    public static IReadOnlyList<ArtRecipe> Later() => later ??= BuildLater();
-    public static IReadOnlyList<ArtRecipe> All() => all ??= First().Concat(Later()).ToList();
+    public static IReadOnlyList<ArtRecipe> First() => first.Value;
+    public static IReadOnlyList<ArtRecipe> Later() => later.Value;
+    public static IReadOnlyList<ArtRecipe> All() => all.Value;
 
     static List<ArtRecipe> BuildFirst()
     {
@@ -43,6 +44,11 @@ public static class ArtCatalog
             new("icon_music", IconArt.Music),
             new("icon_sound", IconArt.Sound),
             new("icon_vibrate", IconArt.Vibrate),
+            new("icon_powerup", IconArt.PowerUp),
+            new("icon_star", IconArt.Star),
+            new("icon_clock", () => IconArt.Clock(true)),
+            new("clockFace", () => IconArt.Clock(false)),
+            new("clockHand", IconArt.ClockHand),
             new("starsFar", SpaceArt.Far, tiled: true),
             new("starsMid", SpaceArt.Mid, tiled: true),
             new("starsNear", SpaceArt.Near, tiled: true),

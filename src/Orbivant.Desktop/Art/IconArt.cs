@@ -138,6 +138,44 @@ public static class IconArt
         return Over(Layer(buzz, Rgb(0x9af0ff)), Over(screen, phone));
     });
 
+    public static Pixmap PowerUp() => Icon(p =>
+    {
+        Span<Vector2> bolt = stackalloc Vector2[] { new(0.12f, 0.92f), new(-0.56f, -0.08f), new(-0.06f, -0.08f), new(-0.2f, -0.92f), new(0.56f, 0.16f), new(0.06f, 0.16f) };
+        var d = Polygon(p, bolt);
+        var glow = Pm(Rgb(0xffd45a), d > 0 ? MathF.Exp(-d / 0.1f) * 0.55f : 0);
+        return Over(Solid(d, p, Rgb(0xfff6b0), Rgb(0xf09010)), glow);
+    });
+
+    public static Pixmap Star() => Icon(p =>
+    {
+        var d = Glyphs.Star(p - new Vector2(0, -0.05f), 5, 0.92f, 0.4f);
+        var glow = Pm(Rgb(0xffd45a), d > 0 ? MathF.Exp(-d / 0.1f) * 0.5f : 0);
+        return Over(Solid(d, p, Rgb(0xfff6b0), Rgb(0xf0a010)), glow);
+    });
+
+    /// <summary>A clock face with its ticks; <paramref name="hands"/> adds the hands at two o'clock.</summary>
+    public static Pixmap Clock(bool hands) => Icon(p =>
+    {
+        var face = Solid(p.Length() - 0.88f, p, Rgb(0xf4f8ff), Rgb(0xa8b8d8));
+        var rim = Layer(MathF.Abs(p.Length() - 0.8f) - 0.05f, Rgb(0x2a5ee0));
+        var angle = MathF.Atan2(p.Y, p.X);
+        var nearest = MathF.Round(angle / (MathF.PI / 6)) * (MathF.PI / 6);
+        var tick = Segment(Rotate(p, -nearest), new Vector2(0.56f, 0), new Vector2(0.68f, 0), 0.035f);
+        var picture = Over(Layer(tick, Rgb(0x34507e)), Over(rim, face));
+        if (!hands) return picture;
+        var hour = Segment(p, Vector2.Zero, new Vector2(0.3f, 0.17f), 0.06f);
+        var minute = Segment(p, Vector2.Zero, new Vector2(0, 0.5f), 0.045f);
+        return Over(Layer(MathF.Min(hour, minute), Rgb(0x142040)), picture);
+    });
+
+    /// <summary>One clock hand pointing up from the centre, so turning the picture turns the hand.</summary>
+    public static Pixmap ClockHand() => Icon(p =>
+    {
+        var hand = Segment(p, new Vector2(0, -0.08f), new Vector2(0, 0.58f), 0.05f);
+        var hub = p.Length() - 0.09f;
+        return Layer(MathF.Min(hand, hub), Rgb(0xe0304a));
+    });
+
     /// <summary>Badge i: its own hue (golden-ratio steps) and one of the glyphs, so no two rows look alike.</summary>
     public static Pixmap UpgradeBadge(int index) => Icon(p =>
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbivant.Platform;
 using Orbivant.Tests.Data;
 
@@ -178,7 +179,7 @@ public class UpgradesManagerTests
     [InlineData(-60, "0")]
     public void Away_income_pays_from_ten_minutes_up_to_four_hours(int secondsAway, string expected)
     {
-        game.scene.prefs.SetString("AwayTime", RecordScene.StartTicks.ToString());
+        game.scene.prefs.SetString("AwayTime", RecordScene.StartTicks.ToString(CultureInfo.InvariantCulture));
         game.clock.AdvanceSeconds(secondsAway);
         Assert.Equal(expected, game.rules.IncomeWhileAway().ToText());
     }

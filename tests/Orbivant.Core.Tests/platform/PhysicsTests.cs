@@ -99,7 +99,7 @@ public class PhysicsTests
         meteor.radius = 0.2f;
         meteor.isTrigger = otherIsTrigger;
         scene.Step(TestScene.Frame);
-        Assert.DoesNotContain(barrierLog.log, e => e.EndsWith("meteor"));
+        Assert.DoesNotContain(barrierLog.log, e => e.EndsWith("meteor", StringComparison.Ordinal));
         meteor.gameObject.position = new Vector3(4.4f, 0, 0);
         scene.Step(TestScene.Frame);
         Assert.Contains(kind + " meteor", barrierLog.log);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbivant.Data;
 using Orbivant.Economy;
 using Orbivant.Platform;
@@ -16,7 +17,7 @@ public class EquipmentTests
     {
         "meteor" => Rules.ExcuteHugeNumberFunc(new HugeNumber(100)).ToText(),
         "ship price" => Rules.ShipTierDiscount("1000", 5),
-        _ => Rules.DamageAsteriods().ToString(),
+        _ => Rules.DamageAsteriods().ToString(CultureInfo.InvariantCulture),
     };
 
     // Item 0 adds 250 % of the meteor value per level, item 7 cuts ship prices 5 % per level, item 9 adds 25 damage per level.

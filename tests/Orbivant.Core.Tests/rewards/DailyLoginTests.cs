@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbivant.Platform;
 using Orbivant.Rewards;
 using Orbivant.Shell;
@@ -55,7 +56,7 @@ public class DailyLoginTests
         Assert.InRange(game.Record.userDarkMatter - darkMatter, 2, 6);
         var cardShown = game.Scene.Find("DailyCard")!.ActiveSelf;
         Assert.Equal(cardShown ? 1 : 0, Cards(game) - cards);
-        Assert.Equal(Start.ToString(), game.prefs.GetString("Daily"));
+        Assert.Equal(Start.ToString(CultureInfo.InvariantCulture), game.prefs.GetString("Daily"));
         Assert.False(OpenButton(game).ActiveSelf);
         Assert.False(Claim(game).interactable);
     }
@@ -91,11 +92,11 @@ public class DailyLoginTests
     {
         var game = Game(new MemoryPreferenceStore());
         game.Record.dayCount = 7;
-        game.prefs.SetString("Daily", (Start - 3 * DailyLoginManager.DayTicks).ToString());
+        game.prefs.SetString("Daily", (Start - 3 * DailyLoginManager.DayTicks).ToString(CultureInfo.InvariantCulture));
         ShowPanel(game);
         Assert.Equal(DailyLoginManager.Red, game.Scene.Find("DailyCell7")!.GetComponent<Image>()!.color);
         Claim(game).Click();
-        Assert.Equal((0, Start.ToString()), (game.Record.dayCount, game.prefs.GetString("Daily")));
+        Assert.Equal((0, Start.ToString(CultureInfo.InvariantCulture)), (game.Record.dayCount, game.prefs.GetString("Daily")));
         Assert.Equal("Claim", game.Label("buttonDailyClaimCaption"));
         Daily.CheckDailyLogin();
         Assert.False(Claim(game).interactable);
@@ -106,10 +107,10 @@ public class DailyLoginTests
     {
         var game = Game(new MemoryPreferenceStore());
         game.Record.dayCount = 12;
-        game.prefs.SetString("Daily", (Start - 50 * TimeSpan.TicksPerHour).ToString());
+        game.prefs.SetString("Daily", (Start - 50 * TimeSpan.TicksPerHour).ToString(CultureInfo.InvariantCulture));
         Open(game);
         game.Scene.Find("continueStreakBtn")!.GetComponent<Button>()!.Click();
-        game.Frames((int)(TransmissionPanel.Duration * 60) + 30);
+        game.Frames((int)(game.runtime.ads.clipSeconds * 60) + 30);
 
         Assert.False(game.Scene.Find("continueStreakBtn")!.ActiveSelf);
         Assert.Equal("Claim", game.Label("buttonDailyClaimCaption"));
@@ -131,7 +132,7 @@ public class DailyLoginTests
         var game = Game(new MemoryPreferenceStore());
         game.Record.dayCount = streak;
         game.Record.userTotalLYXP = total;
-        game.prefs.SetString("Daily", (Start - DailyLoginManager.DayTicks).ToString());
+        game.prefs.SetString("Daily", (Start - DailyLoginManager.DayTicks).ToString(CultureInfo.InvariantCulture));
         ShowPanel(game);
         Claim(game).Click();
         Assert.Equal(total + bonus, game.Record.userTotalLYXP);

@@ -33,7 +33,15 @@ sealed class GameHarness
     }
 
     public Scene Scene => runtime.currentScene!;
-    public UserClass Record => DataManager.data.GlobalUserClass!;
+    /// <summary>This game's record, read through its own scene even when another game ran last.</summary>
+    public UserClass Record
+    {
+        get
+        {
+            Scene.MakeRunning();
+            return DataManager.data.GlobalUserClass!;
+        }
+    }
 
     public void Frames(int n, ScriptRunner? script = null)
     {
