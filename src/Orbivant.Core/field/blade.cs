@@ -13,16 +13,16 @@ public sealed partial class blade : Component
 
     public Camera? cam;
     public CircleCollider? circle;
-    public GameObject? currentBladeTrail;
-    public ParticleEffect? electricZap;
+    public GameObject currentBladeTrail = null!;
+    public ParticleEffect electricZap = null!;
     public string meteorImg = "meteor0";
     public int singlePrice;
     public HugeNumber onePrice;
     public int multiplierCounter;
-    public GameObject? multiplierText;
+    public GameObject multiplierText = null!;
     public int bigcandymultiplier = 1000;
-    public Prefab? astroidDamageText;
-    public GameObject? astroidParticle;
+    public Prefab astroidDamageText = null!;
+    public GameObject astroidParticle = null!;
 
     protected internal override void Start()
     {
@@ -63,7 +63,7 @@ public sealed partial class blade : Component
         gameObject.position = new Vector3(world.X, world.Y, 0);
     }
 
-    void SetTrail(bool shown) => currentBladeTrail?.SetActive(shown);
+    void SetTrail(bool shown) => currentBladeTrail.SetActive(shown);
 
     void SetCircle(bool live)
     {

@@ -24,20 +24,20 @@ public sealed class EquipUpgradeManager : Component
 
     public static EquipUpgradeManager? equipManager => Scene.Optional<EquipUpgradeManager>();
 
-    public GameObject? EquipHolder, equipedHolder, panelEquipOrBuy;
-    public GameObject? externalIconPanel, cardParent;
+    public GameObject EquipHolder = null!, equipedHolder = null!, panelEquipOrBuy = null!;
+    public GameObject externalIconPanel = null!, cardParent = null!;
     [Fires("open", "close")]
-    public GameObject? itemHolder;
+    public GameObject itemHolder = null!;
     /// <summary>The panel around <see cref="cardParent"/>, shown when a box is opened.</summary>
     [Fires("open")]
-    public GameObject? boxPanel;
-    public RectTransform? equipmentContentHolder;
-    public Prefab? iconTemplate, cardTemplate;
+    public GameObject boxPanel = null!;
+    public RectTransform equipmentContentHolder = null!;
+    public Prefab iconTemplate = null!, cardTemplate = null!;
     public string[] rewardIcon = [];
     public Color[] rewardRarityColor = [];
     public Color[] EquipmentStatus = [];
     public string noneImage = "white";
-    public GameObject? blade;
+    public GameObject blade = null!;
 
     protected internal override void Awake() => scene.Publish(this);
 
@@ -59,7 +59,7 @@ public sealed class EquipUpgradeManager : Component
     public void CheckOpenEquipment()
     {
         var items = User.equipUpgrades;
-        for (var e = 0; e < items.Count && e < EquipHolder!.ChildCount; e++) ShowCard(EquipHolder.GetChild(e), items[e]);
+        for (var e = 0; e < items.Count && e < EquipHolder.ChildCount; e++) ShowCard(EquipHolder.GetChild(e), items[e]);
         CheckEquipEquipments();
         StartCoroutine(FixUserItems());
     }
@@ -101,13 +101,13 @@ public sealed class EquipUpgradeManager : Component
 
     public void CheckEquipEquipments()
     {
-        for (var s = 0; s < Slots.Count && s < equipedHolder!.ChildCount; s++) ShowSlot(s, Slots[s]);
+        for (var s = 0; s < Slots.Count && s < equipedHolder.ChildCount; s++) ShowSlot(s, Slots[s]);
         FitStrip();
     }
 
     void ShowSlot(int s, int value)
     {
-        var slot = equipedHolder!.GetChild(s).GetChild(0);
+        var slot = equipedHolder.GetChild(s).GetChild(0);
         var button = slot.GetComponent<Button>()!;
         var count = ChildText(slot, 0);
         if (value == Locked)
@@ -144,7 +144,7 @@ public sealed class EquipUpgradeManager : Component
 
     public void EquipOrBuy(int mode, EquipInfo item)
     {
-        var panel = panelEquipOrBuy!;
+        var panel = panelEquipOrBuy;
         var needed = Needed(item);
         ChildText(panel, 0).text = item.equipName ?? "";
         var upgrade = panel.GetChild(1).GetComponent<Button>()!;
@@ -177,7 +177,7 @@ public sealed class EquipUpgradeManager : Component
         Detail.GetComponent<Animator>()!.SetTrigger("open");
     }
 
-    GameObject Detail => panelEquipOrBuy!.Parent!;
+    GameObject Detail => panelEquipOrBuy.Parent!;
 
     public void BuyEquipment(EquipInfo item)
     {
@@ -189,7 +189,7 @@ public sealed class EquipUpgradeManager : Component
         DataManager.data!.PayDarkMatter(item.equipDarkPrice[level]);
         soundManager.sound?.Play(SoundNames.Purchase);
         CheckOpenEquipment();
-        blade?.SetActive(false);
+        blade.SetActive(false);
     }
 
     public void EquipEquipment(EquipInfo item)
@@ -200,13 +200,13 @@ public sealed class EquipUpgradeManager : Component
         {
             Slots[free] = item.equipIndex;
             if (item.equipIndex == 8) SpinnerManager.spinner?.AddToBoost(item.equipUserLevel);
-            if (externalIconPanel!.ChildCount == 0) itemHolder?.GetComponent<Animator>()?.SetTrigger("open");
+            if (externalIconPanel.ChildCount == 0) itemHolder.GetComponent<Animator>()?.SetTrigger("open");
             AddIcon(item.equipIndex);
             CheckOpenEquipment();
         }
         soundManager.sound?.playItemEquipSound();
         FitStrip();
-        blade?.SetActive(false);
+        blade.SetActive(false);
     }
 
     public void UnEquipEquipment(EquipInfo item)
@@ -221,9 +221,9 @@ public sealed class EquipUpgradeManager : Component
             soundManager.sound?.playItemUnequipSound();
             CheckOpenEquipment();
         }
-        if (IconCount == 0) itemHolder?.GetComponent<Animator>()?.SetTrigger("close");
+        if (IconCount == 0) itemHolder.GetComponent<Animator>()?.SetTrigger("close");
         FitStrip();
-        blade?.SetActive(false);
+        blade.SetActive(false);
     }
 
     public void OpenNewSpot(int index)
@@ -241,11 +241,11 @@ public sealed class EquipUpgradeManager : Component
     {
         var (cards, kinds) = kind switch { 0 => (3, 4), 1 => (6, 9), 2 => (8, 15), _ => (0, 0) };
         var drawn = Enumerable.Range(0, cards).Select(_ => scene.random.Range(0, kinds)).ToList();
-        foreach (var shown in cardParent!.Children) scene.Destroy(shown);
+        foreach (var shown in cardParent.Children) scene.Destroy(shown);
         for (var k = 0; k < drawn.Count; k++)
         {
             var i = drawn[k];
-            var card = scene.Instantiate(cardTemplate!, cardParent);
+            var card = scene.Instantiate(cardTemplate, cardParent);
             card.GetComponent<RectTransform>()!.anchoredPosition = new Vector2((k % BoxColumns - 1.5f) * 108, -(k / BoxColumns) * 146);
             card.GetComponent<Image>()!.color = rewardRarityColor[i <= 2 ? 0 : i <= 7 ? 1 : 2];
             card.GetChild(0).GetComponent<Image>()!.sprite = rewardIcon[i];
@@ -253,7 +253,7 @@ public sealed class EquipUpgradeManager : Component
         }
         CheckOpenEquipment();
         if (drawn.Count == 0 || boxPanel == null) return;
-        blade?.SetActive(false);
+        blade.SetActive(false);
         boxPanel.SetActive(true);
         boxPanel.GetComponent<Animator>()?.SetTrigger("open");
     }
@@ -262,7 +262,7 @@ public sealed class EquipUpgradeManager : Component
     {
         foreach (var value in Slots)
             if (value is not (Empty or Locked)) AddIcon(value);
-        if (IconCount > 0) itemHolder?.GetComponent<Animator>()?.SetTrigger("open");
+        if (IconCount > 0) itemHolder.GetComponent<Animator>()?.SetTrigger("open");
         FitStrip();
     }
 
@@ -272,32 +272,32 @@ public sealed class EquipUpgradeManager : Component
         if (scene.prefs.HasKey("fixitem")) yield break;
         User.equipmentEquiped = [Empty, Empty, Empty, Empty, Locked, Locked, Empty, Empty];
         // The reset takes every item off, so the strip outside the menu empties with it.
-        foreach (var icon in externalIconPanel!.Children) scene.Destroy(icon);
-        itemHolder?.GetComponent<Animator>()?.SetTrigger("close");
+        foreach (var icon in externalIconPanel.Children) scene.Destroy(icon);
+        itemHolder.GetComponent<Animator>()?.SetTrigger("close");
         scene.prefs.SetInt("fixitem", 1);
         CheckOpenEquipment();
     }
 
     // Icons removed this frame stay children until the frame ends.
-    int IconCount => externalIconPanel!.Children.Count(c => !c.IsDestroyed);
+    int IconCount => externalIconPanel.Children.Count(c => !c.IsDestroyed);
 
     void AddIcon(int index)
     {
-        var icon = scene.Instantiate(iconTemplate!, externalIconPanel!);
+        var icon = scene.Instantiate(iconTemplate, externalIconPanel);
         icon.GetComponent<ItemIndexScript>()!.index = index;
         icon.GetComponentInChildren<Image>()!.sprite = rewardIcon[index];
     }
 
     void RemoveIcon(int index)
     {
-        var icon = externalIconPanel!.Children.FirstOrDefault(c => !c.IsDestroyed && c.GetComponent<ItemIndexScript>()!.index == index);
+        var icon = externalIconPanel.Children.FirstOrDefault(c => !c.IsDestroyed && c.GetComponent<ItemIndexScript>()!.index == index);
         if (icon != null) scene.Destroy(icon);
     }
 
     // The icons stack from the top of the strip in the order they were put on.
     void FitStrip()
     {
-        var live = externalIconPanel!.Children.Where(c => !c.IsDestroyed).ToList();
+        var live = externalIconPanel.Children.Where(c => !c.IsDestroyed).ToList();
         for (var k = 0; k < live.Count; k++)
         {
             var rect = live[k].GetComponent<RectTransform>()!;

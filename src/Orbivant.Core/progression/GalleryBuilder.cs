@@ -47,8 +47,8 @@ public sealed class GalleryBuilder
     static int Collected(SpaceGalleryManager manager)
     {
         var gallery = DataManager.data!.GlobalUserClass!.spaceGalley;
-        var asteroids = manager.allInAstroid.Take(manager.astroidGalleryHolder!.ChildCount);
-        return gallery.Take(manager.meteorGalleryHolder!.ChildCount).Count(g => g.galleryCount >= 1)
+        var asteroids = manager.allInAstroid.Take(manager.astroidGalleryHolder.ChildCount);
+        return gallery.Take(manager.meteorGalleryHolder.ChildCount).Count(g => g.galleryCount >= 1)
                + asteroids.Count(a => gallery[a.asteroidIndex].galleryCount >= 1);
     }
 

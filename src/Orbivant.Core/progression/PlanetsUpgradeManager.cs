@@ -17,13 +17,13 @@ public sealed class PlanetsUpgradeManager : Component
 
     public string allPlanets = "[]";
     public PlanetsInfo[] planets = [];
-    public GameObject? planetHolder;
+    public GameObject planetHolder = null!;
     /// <summary>Ship marker picture per ship tier.</summary>
     public List<string> shipImage = new();
     /// <summary>Shown once the last planet is reached, where the price of the next one would stand.</summary>
-    public GameObject? chainComplete;
+    public GameObject chainComplete = null!;
     public int nextPlanet;
-    public GameObject? shipPlanet;
+    public GameObject shipPlanet = null!;
 
     static readonly Color LockedPlanet = new(0.35f, 0.38f, 0.5f, 1f);
     static readonly Color TagUnaffordable = new(0.5f, 0.52f, 0.58f, 0.8f);
@@ -62,7 +62,7 @@ public sealed class PlanetsUpgradeManager : Component
         shipPlanet = planetHolder.GetChild(user.userPlanet + 1).GetChild(0);
         ShowMarker(shipPlanet, true);
         shipPlanet.GetChild(0).GetComponent<Image>()!.sprite = shipImage[user.shipTier];
-        chainComplete?.SetActive(user.userPlanet >= LastPlanet);
+        chainComplete.SetActive(user.userPlanet >= LastPlanet);
         if (user.userPlanet >= LastPlanet) return;
         var price = Price(nextPlanet);
         var forSale = planetHolder.GetChild(nextPlanet + 1);

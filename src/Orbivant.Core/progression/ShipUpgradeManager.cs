@@ -20,15 +20,15 @@ public sealed class ShipUpgradeManager : Component
 
     public static ShipUpgradeManager? shipUpgrade => Scene.Optional<ShipUpgradeManager>();
 
-    public Prefab? buttonUpgrades;
-    public GameObject? holderUpgrades;
-    public GameObject? spaceshipPlace;
+    public Prefab buttonUpgrades = null!;
+    public GameObject holderUpgrades = null!;
+    public GameObject spaceshipPlace = null!;
     public string[] shipIcons = [];
     public Prefab[] shipModels = [];
-    public GameObject? particleSys;
-    public Button? ButtonTier;
+    public GameObject particleSys = null!;
+    public Button ButtonTier = null!;
     [Fires("play")]
-    public GameObject? shipUpgradeWhitePanel;
+    public GameObject shipUpgradeWhitePanel = null!;
     public string allTiersString = "[]";
     public TierClass[] allTeirs = [];
     public int currentTier;
@@ -61,7 +61,7 @@ public sealed class ShipUpgradeManager : Component
 
     void AppendRow(int k, UpgradesInfo upgrade)
     {
-        var row = scene.Instantiate(buttonUpgrades!, holderUpgrades!);
+        var row = scene.Instantiate(buttonUpgrades, holderUpgrades);
         var rect = row.GetComponent<RectTransform>()!;
         rect.anchoredPosition = rect.anchoredPosition with { Y = -k * RowHeight };
         ShowHeading(row, k, upgrade);
@@ -101,7 +101,7 @@ public sealed class ShipUpgradeManager : Component
 
     public void SetTierButtonInteractable()
     {
-        var tierButton = ButtonTier!;
+        var tierButton = ButtonTier;
         if (User.shipTier > 13)
         {
             TierText(0).text = "Max Ship Level";
@@ -145,7 +145,7 @@ public sealed class ShipUpgradeManager : Component
     /// <summary>After Return to Earth has reset the record to tier 0: the two first rows and the first ship again.</summary>
     public void ShipReturnToEarth()
     {
-        foreach (var row in holderUpgrades!.Children) scene.Destroy(row);
+        foreach (var row in holderUpgrades.Children) scene.Destroy(row);
         ReplaceShip(0);
         FillShipUpgrades(0);
         StartCoroutine(ResizeAfterRemoval());
@@ -160,20 +160,20 @@ public sealed class ShipUpgradeManager : Component
 
     void SetHolderHeight()
     {
-        var rect = holderUpgrades!.GetComponent<RectTransform>()!;
+        var rect = holderUpgrades.GetComponent<RectTransform>()!;
         rect.sizeDelta = rect.sizeDelta with { Y = holderUpgrades.ChildCount * RowHeight };
     }
 
     void ReplaceShip(int tier)
     {
-        foreach (var model in spaceshipPlace!.Children) scene.Destroy(model);
+        foreach (var model in spaceshipPlace.Children) scene.Destroy(model);
         PlaceShip(tier);
     }
 
     void PlaceShip(int tier)
     {
-        var model = scene.Instantiate(shipModels[tier], spaceshipPlace!);
-        var switcher = particleSys?.GetComponent<SetMeteorParentActive>();
+        var model = scene.Instantiate(shipModels[tier], spaceshipPlace);
+        var switcher = particleSys.GetComponent<SetMeteorParentActive>();
         if (switcher == null) return;
         switcher.thrusterIdle = model.GetChild(0);
         switcher.thrusterTravel = model.GetChild(1);
@@ -188,7 +188,7 @@ public sealed class ShipUpgradeManager : Component
 
     string TierPrice(int tier) => UpgradesManager.upgradesManager!.ShipTierDiscount(allTeirs[tier].tierPrice!, TierDiscount);
 
-    Text TierText(int child) => ButtonTier!.gameObject.GetChild(child).GetComponent<Text>()!;
+    Text TierText(int child) => ButtonTier.gameObject.GetChild(child).GetComponent<Text>()!;
 
     // ---- a row's parts, shared with the per-frame check ----
 

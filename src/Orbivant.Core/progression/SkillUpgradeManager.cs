@@ -18,9 +18,9 @@ public sealed class SkillUpgradeManager : Component
 
     public static SkillUpgradeManager? skillUpgrade => Scene.Optional<SkillUpgradeManager>();
 
-    public GameObject? skillsHolders;
-    public Button? buttonSkillUnlock;
-    public ParticleEffect? darkRelease;
+    public GameObject skillsHolders = null!;
+    public Button buttonSkillUnlock = null!;
+    public ParticleEffect darkRelease = null!;
     public GameObject[] buttonRankIcons = [];
     readonly int[] levelPrices = new int[SkillCount];
 
@@ -39,7 +39,7 @@ public sealed class SkillUpgradeManager : Component
     {
         var n = User.skillTierLevel;
         if (n >= SkillCount || User.userDarkMatter < User.skillTierPrices[n]) return;
-        darkRelease?.Play();
+        darkRelease.Play();
         NewSkillUnlock(User.skillTierPrices[n], n);
         buttonRankIcons[n].SetActive(true);
     }
@@ -59,7 +59,7 @@ public sealed class SkillUpgradeManager : Component
 
     public void PriceToUnlockNewSkill()
     {
-        var button = buttonSkillUnlock!;
+        var button = buttonSkillUnlock;
         var tier = User.skillTierLevel;
         var done = tier >= SkillCount;
         button.gameObject.GetChild(2).SetActive(!done);
@@ -77,7 +77,7 @@ public sealed class SkillUpgradeManager : Component
     void ShowSkill(int i)
     {
         var skill = User.skillUpgrades[i];
-        var card = skillsHolders!.GetChild(i);
+        var card = skillsHolders.GetChild(i);
         var buy = card.GetChild(Buy);
         var button = buy.GetComponent<Button>()!;
         levelPrices[i] = -1;
@@ -114,7 +114,7 @@ public sealed class SkillUpgradeManager : Component
     {
         var user = User;
         if (user.userDarkMatter < price) return;
-        darkRelease?.Play();
+        darkRelease.Play();
         if (i == 2) SpinnerManager.spinner?.AddToBoost(1);
         user.skillUpgrades[i].skillUserLevel += 1;
         DataManager.data!.PayDarkMatter(price);
@@ -127,9 +127,9 @@ public sealed class SkillUpgradeManager : Component
     {
         for (var i = 0; i < SkillCount; i++)
             if (levelPrices[i] >= 0)
-                skillsHolders!.GetChild(i).GetChild(Buy).GetComponent<Button>()!.interactable = User.userDarkMatter >= levelPrices[i];
+                skillsHolders.GetChild(i).GetChild(Buy).GetComponent<Button>()!.interactable = User.userDarkMatter >= levelPrices[i];
     }
 
-    Text UnlockText(int child) => buttonSkillUnlock!.gameObject.GetChild(child).GetComponent<Text>()!;
+    Text UnlockText(int child) => buttonSkillUnlock.gameObject.GetChild(child).GetComponent<Text>()!;
     static Text CardText(GameObject go, int child) => go.GetChild(child).GetComponent<Text>()!;
 }

@@ -14,8 +14,8 @@ public sealed class SpaceGalleryManager : Component
 
     public string allAsteroid = "[]";
     public AsteroidInfo[] allInAstroid = [];
-    public GameObject? meteorGalleryHolder;
-    public GameObject? astroidGalleryHolder;
+    public GameObject meteorGalleryHolder = null!;
+    public GameObject astroidGalleryHolder = null!;
     /// <summary>The status picture of a collected cell, then of one not yet collected.</summary>
     public string[] enableDisable = ["check", "lock"];
 

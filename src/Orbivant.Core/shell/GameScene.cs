@@ -84,7 +84,7 @@ public static class GameScene
         new PauseBuilder(hud, field.bladeObject).Build(managers.GetComponent<timeManagment>()!);
         var quality = managers.AddComponent<GraphicsQuality>();
         quality.starLayers = field.quads;
-        managers.GetComponent<soundManager>()!.dropdownQuality?.onValueChanged.AddListener(quality.Apply);
+        managers.GetComponent<soundManager>()!.dropdownQuality.onValueChanged.AddListener(quality.Apply);
         SaveNoticeBuilder.Build(hud, field.bladeObject);
         dataObject.AddComponent<AutoSave>().interval = scene.runtime.autosaveSeconds;
         new TutorialBuilder(scene, hud, field).Build(content.tutorial);
