@@ -71,7 +71,9 @@ public static class Program
         };
         var prefs = new FilePreferenceStore(dataDir);
         var device = new DeviceInfo { languageOverride = options.lang };
-        var runtime = OrbivantApp.Create(content, prefs, new SystemClock(), options.seed, device, log);
+        // A headless run lives on simulated time from the moment it starts; a window keeps the real clock.
+        IClock clock = options.headless ? new ManualClock(DateTime.Now.Ticks) : new SystemClock();
+        var runtime = OrbivantApp.Create(content, prefs, clock, options.seed, device, log);
         runtime.autoplay = options.autoplay;
         runtime.progressLog = options.progressLog;
         runtime.ads.available = options.adsAvailable;

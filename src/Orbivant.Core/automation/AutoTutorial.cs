@@ -27,10 +27,10 @@ public sealed class AutoTutorial : Component
     };
 
     readonly Queue<string> pending = new();
-    AutoShopper? shopper;
+    AutoHand? hand;
     float askedSince = -1, nextPress;
 
-    protected internal override void Start() => shopper = gameObject.GetComponent<AutoShopper>();
+    protected internal override void Start() => hand = new AutoHand(scene);
 
     // A step's presses run to the end even once the first has moved the tutorial on, so the screen it opened is closed again.
     protected internal override void Update()
@@ -39,8 +39,7 @@ public sealed class AutoTutorial : Component
         {
             if (time.time < nextPress) return;
             nextPress = time.time + PressEvery;
-            var button = shopper?.FindButton(pending.Dequeue());
-            if (button is { interactable: true } && button.gameObject.ActiveInHierarchy) button.Click();
+            hand?.Ready(pending.Dequeue())?.Click();
             askedSince = -1;
             return;
         }

@@ -2,7 +2,11 @@ using Orbivant.Platform;
 
 namespace Orbivant.Automation;
 
-/// <summary>Runs the game without a window at a fixed 1/60 s frame, as fast as the machine allows.</summary>
+/// <summary>
+/// Runs the game without a window at a fixed 1/60 s frame, as fast as the machine allows. A manual clock moves
+/// on with the frames, so a simulated hour is an hour for everything the clock times (away income, daily reward,
+/// boosts).
+/// </summary>
 public static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
@@ -12,6 +16,8 @@ public static class HeadlessRunner
     {
         long frame = 0;
         double time = 0;
+        var clock = runtime.clock as ManualClock;
+        long moved = 0;
         while (!runtime.quitRequested)
         {
             if (frames is long n && frame >= n) break;
@@ -23,6 +29,10 @@ public static class HeadlessRunner
             everyFrame?.Invoke(runtime);
             frame++;
             time += FrameTime;
+            // Counted from the start, so the clock never drifts from the frames; a script's "clock +S" still jumps it.
+            var due = (long)(frame * (double)TimeSpan.TicksPerSecond * FrameTime);
+            if (clock != null) clock.LocalTicks += due - moved;
+            moved = due;
         }
         runtime.Quit();
     }
