@@ -140,8 +140,11 @@ public sealed class OrbivantGame : Game
         frameHook?.Invoke(this);
     }
 
+    /// <summary>Asked every frame; true closes the window through the game's quit (a signal from outside).</summary>
+    public Func<bool>? stopRequested;
+
     bool ShouldStop() =>
-        runtime.quitRequested || script?.QuitRequested == true ||
+        runtime.quitRequested || script?.QuitRequested == true || stopRequested?.Invoke() == true ||
         (frameLimit is long n && runtime.frameCount >= n) ||
         (secondsLimit is double s && elapsed >= s - 1e-9);
 
