@@ -47,7 +47,7 @@ public static class Program
 
     static int CheckContent(GameContent content)
     {
-        foreach (var line in content.catalog.Verified) Console.WriteLine(line);
+        foreach (var line in content.verified) Console.WriteLine(line);
         var art = ArtCatalog.All().Select(r => r.key).ToHashSet();
         var sounds = SoundClips.All().Select(c => c.name).ToHashSet();
         var problems = SceneCheck.Run(content, art, sounds);
