@@ -10,7 +10,7 @@ namespace Orbivant.Data;
 // Start-up, the language, the save points and installing a copy of the record from the backend.
 public sealed partial class DataManager
 {
-    public GameObject? languagePanel;
+    public GameObject languagePanel = null!;
 
     protected internal override void Start()
     {

@@ -24,18 +24,18 @@ public sealed class RightPanelRewards : Component
     public static RightPanelRewards? rightReward => Scene.Optional<RightPanelRewards>();
 
     public List<Prefab> rewardPackage = new();
-    public GameObject? rightRewardHolder;
+    public GameObject rightRewardHolder = null!;
     [Fires("open")]
-    public GameObject? capsuleRewardPanel, capsuleDarkMatterPanel, MedalPanel;
+    public GameObject capsuleRewardPanel = null!, capsuleDarkMatterPanel = null!, MedalPanel = null!;
     /// <summary>A separate box-opening animation, if a scene has one; the reward cards here open by themselves.</summary>
     [Fires("openItemBox", "openItemBox1", "openItemBox2", "openCashCapsule", "openDarkMatter")]
     public GameObject? capsuleAnimation;
-    public GameObject? Blade;
+    public GameObject Blade = null!;
     public GameObject? medalButton, gemsButton;
     public HugeNumber capsulePrice;
     /// <summary>Shows how many entries wait below the window.</summary>
-    public Text? moreLabel;
-    public ScrollRect? columnScroll;
+    public Text moreLabel = null!;
+    public ScrollRect columnScroll = null!;
     public string[] meteorSprites = [], asteroidSprites = [];
 
     static UserClass User => DataManager.data.GlobalUserClass!;
@@ -53,7 +53,7 @@ public sealed class RightPanelRewards : Component
     {
         get
         {
-            if (rightRewardHolder!.ChildCount == 0) return null;
+            if (rightRewardHolder.ChildCount == 0) return null;
             var first = rightRewardHolder.GetChild(0);
             return first.GetComponent<CapsuleManager>() == null ? first : null;
         }
@@ -75,7 +75,7 @@ public sealed class RightPanelRewards : Component
 
     public void RewardCapsule(int kind, string picture, int meteorIndex)
     {
-        var entry = scene.Instantiate(rewardPackage[kind], rightRewardHolder!);
+        var entry = scene.Instantiate(rewardPackage[kind], rightRewardHolder);
         var manager = entry.GetComponent<CapsuleManager>()!;
         if (kind is 5 or 6)
         {
@@ -91,7 +91,7 @@ public sealed class RightPanelRewards : Component
     void Open(CapsuleManager entry)
     {
         soundManager.sound?.playSideCapsuleSound();
-        Blade?.SetActive(false);
+        Blade.SetActive(false);
         switch (entry.index)
         {
             case 0 or 3 or 4: OpenItemBox(entry); break;
@@ -110,7 +110,7 @@ public sealed class RightPanelRewards : Component
 
     void OpenCash(CapsuleManager entry)
     {
-        var card = Show(capsuleRewardPanel!);
+        var card = Show(capsuleRewardPanel);
         // The video is offered at every opening until watched; it doubles the amount shown, not the entry's roll.
         card.GetChild(2).GetChild(1).SetActive(true);
         if (entry.open == 1) capsulePrice = HugeNumber.Parse(entry.value);
@@ -132,7 +132,7 @@ public sealed class RightPanelRewards : Component
             User.userCash = (HugeNumber.Parse(User.userCash!) + capsulePrice).ToText();
             soundManager.sound?.Play(SoundNames.Claim);
             Remove(entry.gameObject);
-            CloseAndFreeBlade(capsuleRewardPanel!);
+            CloseAndFreeBlade(capsuleRewardPanel);
         });
         Rebind(card.GetChild(2).GetChild(1), () => AdManager.adManager?.ShowRewardedVideo(2));
     }
@@ -149,7 +149,7 @@ public sealed class RightPanelRewards : Component
 
     void OpenDarkMatter(CapsuleManager entry)
     {
-        var card = Show(capsuleDarkMatterPanel!);
+        var card = Show(capsuleDarkMatterPanel);
         card.GetChild(0).SetActive(true);
         Labels(card, "5-12", "Locked");
         Fire(capsuleAnimation, "openDarkMatter");
@@ -177,7 +177,7 @@ public sealed class RightPanelRewards : Component
 
     void OpenMedal(CapsuleManager entry)
     {
-        var card = Show(MedalPanel!);
+        var card = Show(MedalPanel);
         var inner = card.GetChild(1);
         string? name;
         string claim;
@@ -214,7 +214,7 @@ public sealed class RightPanelRewards : Component
         return panel.GetChild(0);
     }
 
-    public void CloseAndFreeBlade(GameObject panel) => Panels.Close(panel, () => Blade?.SetActive(true));
+    public void CloseAndFreeBlade(GameObject panel) => Panels.Close(panel, () => Blade.SetActive(true));
 
     static void Fire(GameObject? target, string trigger) => target?.GetComponent<Animator>()?.SetTrigger(trigger);
 
@@ -232,11 +232,11 @@ public sealed class RightPanelRewards : Component
         FitColumn();
     }
 
-    IEnumerable<CapsuleManager> Entries => rightRewardHolder!.Children
+    IEnumerable<CapsuleManager> Entries => rightRewardHolder.Children
         .Where(c => !c.IsDestroyed).Select(c => c.GetComponent<CapsuleManager>()).OfType<CapsuleManager>();
 
     // The review prompt, while offered, takes the first slot.
-    IEnumerable<GameObject> Slots => rightRewardHolder!.Children
+    IEnumerable<GameObject> Slots => rightRewardHolder.Children
         .Where(c => !c.IsDestroyed && (c.ActiveSelf || c.GetComponent<CapsuleManager>() != null));
 
     // Entries removed this frame stay children until the frame ends, so they are left out of the layout.
@@ -245,7 +245,7 @@ public sealed class RightPanelRewards : Component
         var k = 0;
         foreach (var slot in Slots)
             slot.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -k++ * EntryStep);
-        var holder = rightRewardHolder!.GetComponent<RectTransform>()!;
+        var holder = rightRewardHolder.GetComponent<RectTransform>()!;
         holder.sizeDelta = holder.sizeDelta with { Y = k * EntryStep };
         ShowMore();
     }
@@ -254,7 +254,7 @@ public sealed class RightPanelRewards : Component
     public void ShowMore()
     {
         if (moreLabel == null) return;
-        var scrolled = (int)MathF.Round((rightRewardHolder!.GetComponent<RectTransform>()!.anchoredPosition.Y) / EntryStep);
+        var scrolled = (int)MathF.Round((rightRewardHolder.GetComponent<RectTransform>()!.anchoredPosition.Y) / EntryStep);
         var below = Slots.Count() - Shown - Math.Max(0, scrolled);
         moreLabel.gameObject.SetActive(below > 0);
         moreLabel.text = "+" + below.ToString(CultureInfo.InvariantCulture);

@@ -46,6 +46,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
     }
 
     public string FilePath => Path.Combine(folder, FileName);
+    /// <summary>Where an unreadable file was moved at opening, if one was.</summary>
+    public string? movedAside { get; private set; }
     string TempPath => FilePath + ".tmp";
 
     public bool HasKey(string key) => values.HasKey(key);
@@ -102,7 +104,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
             (pending, pendingSequence) = (file, sequence);
             if (draining) return;
             draining = true;
-            drain = Task.Run(Drain);
+            var log = Log.Current;
+            drain = Task.Run(() =>
+            {
+                using var _ = Log.Capture(log);
+                Drain();
+            });
         }
     }
 
@@ -200,6 +207,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         try
         {
             File.Move(FilePath, aside);
+            movedAside = aside;
             Log.Line($"preferences: {FilePath} could not be read ({reason}); moved it to {aside} and started empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

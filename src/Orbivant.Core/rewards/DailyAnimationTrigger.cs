@@ -8,7 +8,7 @@ public sealed class DailyAnimationTrigger : Component
     public static DailyAnimationTrigger? dailyAnimationTrigger => Scene.Optional<DailyAnimationTrigger>();
 
     [Fires("play")]
-    public GameObject? item, cryptonite, lyxp;
+    public GameObject item = null!, cryptonite = null!, lyxp = null!;
 
     protected internal override void OnEnable() => scene.Publish(this);
 

@@ -86,9 +86,10 @@ public static class GameScene
         new PauseBuilder(hud, field.bladeObject).Build(managers.GetComponent<timeManagment>()!);
         var quality = managers.AddComponent<GraphicsQuality>();
         quality.starLayers = field.quads;
-        managers.GetComponent<soundManager>()!.dropdownQuality?.onValueChanged.AddListener(quality.Apply);
+        managers.GetComponent<soundManager>()!.dropdownQuality.onValueChanged.AddListener(quality.Apply);
         SaveNoticeBuilder.Build(hud, field.bladeObject);
         dataObject.AddComponent<AutoSave>().interval = scene.runtime.autosaveSeconds;
+        new TutorialBuilder(scene, hud, field).Build(content.tutorial);
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
     }

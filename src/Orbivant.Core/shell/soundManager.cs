@@ -12,10 +12,10 @@ public sealed class soundManager : Component
     public const string Music = SoundNames.Music;
 
     public static soundManager? sound => Scene.Optional<soundManager>();
-    public Toggle? musicToggle, sfxToggle, vibrateToggle;
-    public Slider? volumeSlider;
-    public Dropdown? dropdownQuality;
-    public AudioMixer? audioMixer;
+    public Toggle musicToggle = null!, sfxToggle = null!, vibrateToggle = null!;
+    public Slider volumeSlider = null!;
+    public Dropdown dropdownQuality = null!;
+    public AudioMixer audioMixer = null!;
     public bool sfxOn = true, musicOn = true;
 
     // How long the sounds that never overlap themselves ring, seconds.
@@ -45,7 +45,7 @@ public sealed class soundManager : Component
         if (vibrateToggle != null) vibrateToggle.isOn = prefs.GetInt("vibrate") == 1;
         if (volumeSlider != null) volumeSlider.value = prefs.GetFloat("gameVolume");
         // The choice shows the level in effect (2 until one is chosen), without storing anything.
-        dropdownQuality?.SetValueWithoutNotify(prefs.GetInt("quality", 2));
+        dropdownQuality.SetValueWithoutNotify(prefs.GetInt("quality", 2));
         playMusicSound();
     }
 
@@ -80,7 +80,7 @@ public sealed class soundManager : Component
     /// <summary>The slider works in the mixer's own unit, decibels.</summary>
     public void ControlVolume(float volume)
     {
-        audioMixer?.SetFloat("volume", volume);
+        audioMixer.SetFloat("volume", volume);
         scene.prefs.SetFloat("gameVolume", volume);
     }
 
