@@ -65,6 +65,8 @@ public static class GameScene
 
         var dataObject = scene.CreateObject("DataManager");
         var data = dataObject.AddComponent<DataManager>();
+        // After the data manager, whose record the reminder's figure is priced from.
+        dataObject.AddComponent<AndroidNotificationManager>();
         data.allUpgrades = catalog.allUpgrades;
         data.allEquip = catalog.allEquip;
         data.allSkills = catalog.allSkills;
