@@ -18,6 +18,7 @@ public sealed class PlanetsUpgradeManager : Component
     public GameObject planetHolder = null!;
     public PlanetRow[] planetRows = [];
     /// <summary>Ship marker picture per ship tier.</summary>
+    [Pictures]
     public List<string> shipImage = new();
     /// <summary>Shown once the last planet is reached, where the price of the next one would stand.</summary>
     public GameObject chainComplete = null!;

@@ -20,6 +20,7 @@ public sealed class ShipUpgradeManager : Component
     public Prefab buttonUpgrades = null!;
     public GameObject holderUpgrades = null!;
     public GameObject spaceshipPlace = null!;
+    [Pictures]
     public string[] shipIcons = [];
     public Prefab[] shipModels = [];
     public GameObject particleSys = null!;
