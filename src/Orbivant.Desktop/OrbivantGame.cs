@@ -52,7 +52,7 @@ public sealed class OrbivantGame : Game
         this.frameHook = frameHook;
         ArtBook.StartPainting();
         fontsLoading = Task.Run(() => new Fonts(Fonts.DefaultFolder));
-        soundsMaking = Task.Run(() => SoundClips.All().ToList());
+        soundsMaking = Task.Run(() => SoundClips.All().Select(c => (c.name, c.pcm())).ToList());
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = LogicalWidth,
@@ -81,7 +81,8 @@ public sealed class OrbivantGame : Game
 
     protected override void LoadContent()
     {
-        frame = new RenderTarget2D(GraphicsDevice, LogicalWidth, LogicalHeight);
+        // The stencil cuts the tutorial's hole into its mask.
+        frame = new RenderTarget2D(GraphicsDevice, LogicalWidth, LogicalHeight, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
         presenter = new SpriteBatch(GraphicsDevice);
         Art = new ArtBook(GraphicsDevice);
         Fonts = fontsLoading.Result;
@@ -140,9 +141,12 @@ public sealed class OrbivantGame : Game
         if (frameLimit is long n && FramesDrawn >= n) Exit();
     }
 
+    /// <summary>Asked every frame; true closes the window through the game's quit (a signal from outside).</summary>
+    public Func<bool>? stopRequested;
+
     // A frame limit counts drawn frames (see Draw): the updates that catch up before the first draw are not frames anyone saw.
     bool ShouldStop() =>
-        runtime.quitRequested || script?.QuitRequested == true ||
+        runtime.quitRequested || script?.QuitRequested == true || stopRequested?.Invoke() == true ||
         (secondsLimit is double s && elapsed >= s - 1e-9);
 
     /// <summary>Writes the last drawn 540x960 frame as a PNG.</summary>
@@ -205,6 +209,7 @@ public sealed class OrbivantGame : Game
             runtime.input.SetKey("Escape", down);
             runtime.input.SetKey("Back", down);
         }
+        else if (key == Keys.P) runtime.input.SetKey("P", down);
         else if (key == Keys.F11)
         {
             runtime.input.SetKey("F11", down);

@@ -13,7 +13,8 @@ public sealed class ContentCatalog
     public const int TierCount = 15;
     public const int PlanetCount = 21;
     public const int SkillCount = 10;
-    public const int GallerySize = 40;
+    // One gallery entry per meteor kind, then one per asteroid kind.
+    public const int GallerySize = 2 * PlanetCount;
     // Item boxes draw cards 0 to 14.
     public const int MinEquipment = 15;
     const int SkillPrices = 6;
@@ -129,8 +130,23 @@ public sealed class ContentCatalog
             var health = double.TryParse(a.asteroidHealth, NumberStyles.Float, CultureInfo.InvariantCulture, out var h) ? h : double.NaN;
             Require(health >= 1, file, i, "asteroidHealth", $"\"{a.asteroidHealth}\" is not a health of at least 1");
         }
-        verified.Add($"asteroids: {asteroids.Length}, one per planet, numeric health, gallery positions "
+        CheckGalleryShared(file);
+        verified.Add($"asteroids: {asteroids.Length}, one per planet, numeric health, gallery positions of their own "
             + $"{asteroids.Min(a => a.asteroidIndex)} to {asteroids.Max(a => a.asteroidIndex)}");
+    }
+
+    // Two kinds on one gallery entry light each other's cell, and only the first of them pays its medals.
+    void CheckGalleryShared(string file)
+    {
+        var owner = new Dictionary<int, string>();
+        for (var m = 0; m < planets.Length; m++) owner[m] = $"meteor kind {m}";
+        for (var i = 0; i < asteroids.Length; i++)
+        {
+            var g = asteroids[i].asteroidIndex;
+            if (owner.TryGetValue(g, out var first))
+                throw new ContentError($"{file}: entry {i}, field asteroidIndex: gallery position {g} is already {first}'s");
+            owner[g] = $"asteroid {i}";
+        }
     }
 
     void CheckUpgrades()

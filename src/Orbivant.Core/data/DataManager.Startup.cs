@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Orbivant.Field;
 using Orbivant.Online;
 using Orbivant.Platform;
 using Orbivant.Progression;
@@ -9,25 +10,43 @@ namespace Orbivant.Data;
 // Start-up, the language, the save points and installing a copy of the record from the backend.
 public sealed partial class DataManager
 {
-    public GameObject? languagePanel;
+    public GameObject languagePanel = null!;
 
     protected internal override void Start()
     {
         language = GetPhoneLanguage();
         upInfos = ReadUpgrades(language);
-        if (scene.prefs.HasKey("userdata") && TryLoadStoredRecord(out var stored))
+        if (storedRecord is { } stored)
         {
             GlobalUserClass = stored;
             if (stored.userId != "none" && stored.userId != "") { /* the backend's live count joins here */ }
             else if (SignInId() != "none") stored.userId = SignInId();
+            StartFromStore();
         }
         else
         {
             GlobalUserClass = UserRecord.NewPlayer(language, SignInId(), scene.clock.LocalTicks, upInfos, allEquip[language], allSkills[language]);
             WriteUserDataToPP();
             SetTheLanguageSelectedInSetting();
+            WaitingResult();
         }
-        WaitingResult();
+    }
+
+    // A stored record that still breaks the screens built from it is set aside, and the scene starts again with a new player.
+    void StartFromStore()
+    {
+        try
+        {
+            WaitingResult();
+        }
+        catch (Exception e)
+        {
+            Faults.Report(this, "Start", e);
+            GlobalUserClass = null;
+            SetAside(scene.prefs.GetString("userdata"), $"the game could not start from it: {e.Message}");
+            scene.prefs.Save();
+            scene.runtime.LoadScene(scene.buildIndex);
+        }
     }
 
     void WaitingResult()
@@ -51,25 +70,6 @@ public sealed partial class DataManager
     static string SignInId() => SignInInitializer.signIn?.userGoogleID ?? "none";
 
     UpgradesInfo[] ReadUpgrades(int lang) => RecordJson.ReadArray<UpgradesInfo>(allUpgrades[lang]);
-
-    /// <summary>
-    /// A stored record that cannot be read is kept under a key of its own with the time it was found,
-    /// so nothing the player had is lost, and the player starts afresh.
-    /// </summary>
-    bool TryLoadStoredRecord(out UserClass record)
-    {
-        var text = scene.prefs.GetString("userdata");
-        if (UserRecord.TryRead(text, out var read, out var error))
-        {
-            record = read!;
-            return true;
-        }
-        var backupKey = "userdata.unreadable-" + new DateTime(scene.clock.LocalTicks).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        scene.prefs.SetString(backupKey, text);
-        Log.Line($"saved record unreadable ({error}); kept it under \"{backupKey}\" and started a new player");
-        record = null!;
-        return false;
-    }
 
     public int GetPhoneLanguage()
     {
@@ -116,7 +116,10 @@ public sealed partial class DataManager
         for (var i = 0; i < record.shipUpgrades.Count; i++) record.shipUpgrades[i].upgrageInfo = upgrades[i].upgrageInfo;
         for (var i = 0; i < record.skillUpgrades.Count; i++) record.skillUpgrades[i].skillInfo = skills[i].skillInfo;
         for (var i = 0; i < record.equipUpgrades.Count; i++) record.equipUpgrades[i].equipInfo = equipment[i].equipInfo;
+        // The reload rebuilds the column from its key, so the entries gained since the last pause are written too.
+        RightPanelRewards.rightReward?.SaveColumn();
         SavePoint();
+        scene.prefs.Save();
         scene.runtime?.LoadScene(scene.buildIndex);
     }
 
@@ -132,13 +135,26 @@ public sealed partial class DataManager
 
     protected internal override void OnApplicationQuit() => SavePoint();
 
+    // The keys of a save point; the runtime writes the file once when every component has written its keys.
     void SavePoint()
     {
-        if (GlobalUserClass == null) return;
+        if (GlobalUserClass == null || replacing) return;
         scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
         WriteUserDataToPP();
-        scene.prefs.Save();
         UpdataUserData();
+    }
+
+    /// <summary>
+    /// A save point without pausing (the autosave): the record, the away time and the reward column, written
+    /// off the frame in one replacement of the file.
+    /// </summary>
+    public void AutoSave()
+    {
+        if (GlobalUserClass == null || replacing) return;
+        RightPanelRewards.rightReward?.SaveColumn();
+        scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
+        WriteUserDataToPP();
+        scene.prefs.SaveInBackground();
     }
 
     public void WriteDataFromServer(string allUserDatas) => StartCoroutine(InstallServerCopy(allUserDatas));
@@ -158,12 +174,14 @@ public sealed partial class DataManager
             Log.Line("backend record not installed: " + e.Message);
             yield break;
         }
-        if (!UserRecord.TryRead(text, out _, out var error))
+        var checkedRecord = CheckRecord(text);
+        if (!checkedRecord.Usable)
         {
-            Log.Line("backend record not installed: " + error);
+            Log.Line("backend record not installed: " + checkedRecord.error);
             yield break;
         }
-        scene.prefs.SetString("userdata", text);
+        foreach (var line in checkedRecord.repairs) Log.Line("backend record repaired: " + line);
+        scene.prefs.SetString("userdata", UserRecord.Write(checkedRecord.record!));
         scene.prefs.SetInt("tutorial", 11);
         scene.prefs.Save();
         scene.runtime?.LoadScene(1);

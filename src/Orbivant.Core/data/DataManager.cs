@@ -18,9 +18,13 @@ public sealed partial class DataManager : Component
     public string[] allEquip = [];
     public string[] allSkills = [];
     public int language;
-    public GameObject? medalRewardPanel;
+    public GameObject medalRewardPanel = null!;
 
-    protected internal override void Awake() => scene.Publish(this);
+    protected internal override void Awake()
+    {
+        scene.Publish(this);
+        CheckStoredGame();
+    }
 
     UserClass User => GlobalUserClass!;
 

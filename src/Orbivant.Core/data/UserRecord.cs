@@ -80,7 +80,7 @@ public static class UserRecord
         equipmentEquiped = [100, 100, 100, 100, 200, 200, 100, 100],
         skillUpgrades = [.. RecordJson.ReadArray<SkillInfo>(skillCatalogText)],
         skillTierPrices = [5, 16, 48, 100, 200, 250, 400, 725, 1100, 1320],
-        spaceGalley = [.. Enumerable.Range(0, 40).Select(i => new SpaceGallery { galleryIndex = i })],
+        spaceGalley = [.. Enumerable.Range(0, ContentCatalog.GallerySize).Select(i => new SpaceGallery { galleryIndex = i })],
         spinWheelMultiplier = 1,
         userLanguage = language,
     };

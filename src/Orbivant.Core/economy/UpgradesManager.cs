@@ -51,7 +51,8 @@ public sealed class UpgradesManager : Component
         var user = User;
         var total = RollCriticalValue(user, WithMeteorBonuses(user, price));
         if (user.powerUpMultiplier == 1) total *= 2;
-        total *= user.spinWheelMultiplier;
+        // A multiplier below nothing would make a catch cost cash.
+        total *= Math.Max(0, user.spinWheelMultiplier);
         return RollPurity(user, total);
     }
 

@@ -50,8 +50,15 @@ public sealed class CapsuleBuilder
         column.Blade = field.bladeObject;
         column.meteorSprites = settings.meteor.sprites;
         column.asteroidSprites = settings.asteroid.sprites;
-        var holder = Ui.Rect(hud.gameplayUI, "rightRewardHolder", TopRight, new Vector2(-46, ColumnTop), new Vector2(72, 0));
+        // The column shows a few entries at a time and scrolls (wheel or drag) to the rest.
+        var view = Ui.Rect(hud.gameplayUI, "rightRewardView", TopRight, new Vector2(-46, ColumnTop), new Vector2(72, RightPanelRewards.Shown * RightPanelRewards.EntryStep));
+        view.GetComponent<RectTransform>()!.pivot = Top;
+        var holder = Ui.Rect(view, "rightRewardHolder", Top, Vector2.Zero, new Vector2(72, 0));
         holder.GetComponent<RectTransform>()!.pivot = Top;
+        column.columnScroll = view.AddComponent<ScrollRect>();
+        column.columnScroll.content = holder.GetComponent<RectTransform>();
+        column.columnScroll.scrollSensitivity = RightPanelRewards.EntryStep;
+        column.columnScroll.onValueChanged.AddListener(column.ShowMore);
         column.rightRewardHolder = holder;
         column.rewardPackage = Enumerable.Range(0, EntryArt.Length).Select(Entry).ToList();
         var below = ColumnTop - RightPanelRewards.Shown * RightPanelRewards.EntryStep - 10;
@@ -60,7 +67,6 @@ public sealed class CapsuleBuilder
         column.capsuleRewardPanel = CashPanel(column);
         column.capsuleDarkMatterPanel = DarkMatterPanel(column);
         column.MedalPanel = MedalPanel(column);
-        column.transmission = Transmission();
     }
 
     CapsuleSpawning FieldCapsules()
@@ -194,11 +200,10 @@ public sealed class CapsuleBuilder
         {
             claim.interactable = false;
             column.DestroyMedalButton();
-            soundManager.sound?.Play("claim");
+            soundManager.sound?.Play(SoundNames.Claim);
             column.CloseAndFreeBlade(panel);
         });
         return panel;
     }
 
-    TransmissionPanel Transmission() => DailyPanelBuilder.Transmission(hud.canvas, "Stay tuned for your reward");
 }

@@ -49,7 +49,7 @@ public sealed class ParticleEffect : Component
     {
         playing = emitting = true;
         elapsed = emissionDebt = 0;
-        Emit(burstCount);
+        Emit((int)MathF.Ceiling(burstCount * scene.particleAmount));
     }
 
     /// <summary>Stops emitting; the live particles finish their lives unless cleared.</summary>
@@ -96,7 +96,7 @@ public sealed class ParticleEffect : Component
     {
         var span = looping ? dt : MathF.Min(dt, duration - elapsed);
         elapsed += dt;
-        emissionDebt += emissionRate * MathF.Max(span, 0);
+        emissionDebt += emissionRate * scene.particleAmount * MathF.Max(span, 0);
         var whole = (int)emissionDebt;
         emissionDebt -= whole;
         Emit(whole);

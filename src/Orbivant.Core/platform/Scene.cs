@@ -21,6 +21,8 @@ public sealed class Scene
     public readonly Physics physics = new();
     public readonly EventSystem eventSystem;
     public Camera? mainCamera { get; internal set; }
+    /// <summary>Share of their particles that effects emit; the graphics choice lowers it.</summary>
+    public float particleAmount = 1f;
 
     readonly SlotList<GameObject> roots = new(GameObject.Place);
     readonly SlotList<Component> updatables = new(static (c, slot) => c.updateSlot = slot);

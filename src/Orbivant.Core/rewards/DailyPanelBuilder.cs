@@ -7,8 +7,8 @@ namespace Orbivant.Rewards;
 
 /// <summary>
 /// The daily reward: its button on the field, the panel with the ten day cells and the claim button, the
-/// reward card that plays its card, dark matter and experience one after another, and the transmission that
-/// keeps a broken streak.
+/// reward card that plays its card, dark matter and experience one after another, and the button that keeps a
+/// broken streak for a sponsor's transmission.
 /// </summary>
 public sealed class DailyPanelBuilder
 {
@@ -38,12 +38,7 @@ public sealed class DailyPanelBuilder
         manager.dailyButtonOpen = OpenButton(holder);
         Panel();
         RewardPanel();
-        var transmission = Transmission(hud.canvas, "Stay tuned to keep your streak");
-        manager.continueStreakBtn!.GetComponent<Button>()!.onClick.AddListener(() => transmission.Play(() =>
-        {
-            manager.ContinueStreak();
-            manager.SetClaimTexts("Claim", "Daily Reward");
-        }));
+        manager.continueStreakBtn.GetComponent<Button>()!.onClick.AddListener(() => AdManager.adManager?.ShowRewardedVideo(3));
     }
 
     // The halo lies behind the face, so the button is a frame holding both.
@@ -87,7 +82,7 @@ public sealed class DailyPanelBuilder
         TodaysReward(card);
         manager.continueStreakBtn = TwoLineButton(card, "continueStreakBtn", "Keep my streak", "Tune in to a short transmission", 186, new Vector2(340, 74), "button", 26);
         manager.continueStreakBtn.SetActive(false);
-        manager.buttonDailyClaim = TwoLineButton(card, "buttonDailyClaim", "Claim", "Daily Reward", 72, new Vector2(320, 100), "buttonGreen", 36).GetComponent<Button>();
+        manager.buttonDailyClaim = TwoLineButton(card, "buttonDailyClaim", "Claim", "Daily Reward", 72, new Vector2(320, 100), "buttonGreen", 36).GetComponent<Button>()!;
         Panels.PopUp(panel, card);
     }
 
@@ -163,7 +158,7 @@ public sealed class DailyPanelBuilder
         var collect = Ui.Button(card, "CollectDailyReward", "Collect", Bottom, new Vector2(0, 62), new Vector2(240, 76), "buttonGreen", 32);
         collect.onClick.AddListener(() =>
         {
-            soundManager.sound?.Play("claim");
+            soundManager.sound?.Play(SoundNames.Claim);
             Panels.Close(holder, () => Panels.Close(panel, () => blade.SetActive(true)));
         });
         Panels.PopUp(holder, card);
@@ -198,23 +193,5 @@ public sealed class DailyPanelBuilder
     {
         yield return Tween.Run(0.35f, k => go.localScale = new Vector3(k, k, 1), Ease.OutBack);
         animator.Event("done");
-    }
-
-    internal static TransmissionPanel Transmission(GameObject canvas, string body)
-    {
-        var dimmer = Ui.Dimmer(canvas, "transmissionPanel", alpha: 0.8f);
-        var card = SolidCard(dimmer, "TransmissionCard", Vector2.Zero, new Vector2(420, 320));
-        Ui.Label(card, "TransmissionTitle", "Incoming transmission", 32, Top, new Vector2(0, -50), new Vector2(380, 44), bold: true, color: Ui.Accent);
-        Ui.Label(card, "TransmissionBody", body, 22, Top, new Vector2(0, -96), new Vector2(380, 30), color: ScrollPanel.Soft);
-        var countdown = Ui.Label(card, "TransmissionCountdown", "", 56, Top, new Vector2(0, -170), new Vector2(200, 70), bold: true, color: Ui.Gold);
-        var back = Ui.Rect(card, "TransmissionBar", Bottom, new Vector2(0, 62), new Vector2(340, 26));
-        Ui.Picture(back, "bar", Color.white);
-        var fill = Ui.Stretch(back, "TransmissionFill");
-        fill.GetComponent<RectTransform>()!.Stretch(3, 3, 3, 3);
-        var panelComponent = dimmer.AddComponent<TransmissionPanel>();
-        panelComponent.bar = Ui.Picture(fill, "barFill", Color.white);
-        panelComponent.countdown = countdown;
-        Panels.PopUp(dimmer, card);
-        return panelComponent;
     }
 }

@@ -77,6 +77,8 @@ public sealed class ContentCatalogTests : IDisposable
         { "skills.6.json", a => a[3]!["skillFunc"] = 222, "content/catalogs/skills.6.json: entry 3, field skillFunc: 222 differs from language 0 (111)" },
         { "planets.json", a => a[5]!["planetPrice"] = "4e7x", "content/catalogs/planets.json: entry 5, field planetPrice: \"4e7x\" is not an amount" },
         { "asteroids.json", a => a[2]!["asteroidHealth"] = "lots", "content/catalogs/asteroids.json: entry 2, field asteroidHealth" },
+        { "asteroids.json", a => a[20]!["asteroidIndex"] = 39, "content/catalogs/asteroids.json: entry 20, field asteroidIndex: gallery position 39 is already asteroid 18's" },
+        { "asteroids.json", a => a[0]!["asteroidIndex"] = 5, "content/catalogs/asteroids.json: entry 0, field asteroidIndex: gallery position 5 is already meteor kind 5's" },
         { "quests.1.json", a => a[0]!["questFuncIndex"] = 9, "content/catalogs/quests.1.json: entry 0, field questFuncIndex: 9 is not a goal type" },
     };
 

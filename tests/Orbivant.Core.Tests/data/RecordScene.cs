@@ -44,11 +44,13 @@ public sealed class RecordScene
         data.allUpgrades = catalog.allUpgrades;
         data.allEquip = catalog.allEquip;
         data.allSkills = catalog.allSkills;
+        data.catalogs = RecordCatalogs.From(catalog);
         rules = managers.AddComponent<UpgradesManager>();
         managers.AddComponent<PlanetsUpgradeManager>().allPlanets = PlanetCatalog;
         managers.AddComponent<SpaceGalleryManager>().allAsteroid = AsteroidCatalog;
         var column = managers.AddComponent<RightPanelRewards>();
         column.rightRewardHolder = scene.CreateObject("rightRewardHolder");
+        column.rightRewardHolder.AddComponent<RectTransform>();
         column.rewardPackage = Enumerable.Range(0, 7).Select(k => new Prefab("Entry" + k, go =>
         {
             go.AddComponent<RectTransform>();
@@ -64,7 +66,7 @@ public sealed class RecordScene
 
     /// <summary>The reward column's entries as (kind, meteor or asteroid index).</summary>
     public List<(int kind, int index)> Rewards => RightPanelRewards.rightReward!.rightRewardHolder!.Children
-        .Select(c => c.GetComponent<CapsuleManager>()!).Select(e => (e.index, e.meteorIndex)).ToList();
+        .Select(c => c.GetComponent<CapsuleManager>()).OfType<CapsuleManager>().Select(e => (e.index, e.meteorIndex)).ToList();
 
     public UpgradesInfo Upgrade(int code, int level, int percent = 0)
     {
@@ -103,7 +105,7 @@ public sealed class RecordScene
         equipUpgrades = Enumerable.Range(0, 10).Select(i => new EquipInfo { equipIndex = i, equipFunc = NoEffect }).ToList(),
         equipmentEquiped = [100, 100, 100, 100, 200, 200, 100, 100],
         skillUpgrades = Enumerable.Range(0, 10).Select(i => new SkillInfo { skillIndex = i, skillFunc = NoEffect }).ToList(),
-        spaceGalley = Enumerable.Range(0, 40).Select(i => new SpaceGallery { galleryIndex = i }).ToList(),
+        spaceGalley = Enumerable.Range(0, ContentCatalog.GallerySize).Select(i => new SpaceGallery { galleryIndex = i }).ToList(),
     };
 
     GameObject BuildMedalPanel()

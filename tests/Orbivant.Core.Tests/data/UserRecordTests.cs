@@ -64,7 +64,7 @@ public class UserRecordTests
         Assert.Equal(2, record.skillUpgrades.Count);
         Assert.Equal([100, 100, 100, 100, 200, 200, 100, 100], record.equipmentEquiped);
         Assert.Equal([5, 16, 48, 100, 200, 250, 400, 725, 1100, 1320], record.skillTierPrices);
-        Assert.Equal(Enumerable.Range(0, 40), record.spaceGalley.Select(g => g.galleryIndex));
+        Assert.Equal(Enumerable.Range(0, ContentCatalog.GallerySize), record.spaceGalley.Select(g => g.galleryIndex));
         Assert.All(record.spaceGalley, g => Assert.Equal(0, g.galleryCount));
     }
 

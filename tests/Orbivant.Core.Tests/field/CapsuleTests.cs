@@ -16,8 +16,17 @@ public class CapsuleTests
 {
     static RightPanelRewards Column => RightPanelRewards.rightReward!;
 
-    static List<(int kind, int index)> Entries => Column.rightRewardHolder!.Children.Where(c => !c.IsDestroyed)
-        .Select(c => c.GetComponent<CapsuleManager>()!).Select(e => (e.index, e.meteorIndex)).ToList();
+    // The review prompt heads the column and is no entry.
+    static List<CapsuleManager> Managers => Column.rightRewardHolder!.Children.Where(c => !c.IsDestroyed)
+        .Select(c => c.GetComponent<CapsuleManager>()).OfType<CapsuleManager>().ToList();
+
+    static List<(int kind, int index)> Entries => Managers.Select(e => (e.index, e.meteorIndex)).ToList();
+
+    static Vector2 Centre(RectTransform rect)
+    {
+        var (min, size) = rect.CanvasRect();
+        return min + size / 2;
+    }
 
     static void Tap(GameHarness game, Vector3 world)
     {
@@ -66,11 +75,49 @@ public class CapsuleTests
     }
 
     [Fact]
+    public void The_video_doubles_the_amount_shown_and_is_offered_again_at_every_opening_until_watched()
+    {
+        var game = new GameHarness().UntilPlaying();
+        Column.RewardCapsule(1, "", 0);
+        game.Run("at 0 press RewardEntry1");
+        var rolled = Column.capsulePrice;
+        game.Run("at 0 press DoubleCapsule", 60 * 8);
+        Assert.Equal(((rolled * new HugeNumber(2)).ToText(), false), (Column.capsulePrice.ToText(), game.Scene.Find("DoubleCapsule")!.ActiveSelf));
+        Assert.Equal(rolled.ToText(), Managers[0].value);
+
+        game.Run("at 0 press capsuleRewardPanelClose\nat 0.5 press RewardEntry1");
+        Assert.Equal((rolled.ToText(), true), (Column.capsulePrice.ToText(), game.Scene.Find("DoubleCapsule")!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_column_scrolls_to_its_last_entry_and_that_entry_opens()
+    {
+        var game = new GameHarness().UntilPlaying();
+        for (var i = 0; i < 9; i++) Column.RewardCapsule(0, "", 0);
+        Column.RewardCapsule(5, "meteor3", 3);
+        game.Frames(1);
+        // Ten entries under the review prompt: four slots shown, seven entries below.
+        Assert.Equal("+7", game.Label("rightRewardMore"));
+        var view = game.Scene.Find("rightRewardView")!.GetComponent<RectTransform>()!;
+        var last = Column.rightRewardHolder!.Children[^1].GetComponent<RectTransform>()!;
+        Assert.False(view.Contains(Centre(last)));
+
+        var over = Orbivant.Tests.Platform.Ui.OnScreen(Centre(view).X, Centre(view).Y);
+        game.runtime.input.SetPointer(over, false);
+        for (var i = 0; i < 8; i++) { game.runtime.input.AddScroll(-1); game.Frames(1); }
+        Assert.True(view.Contains(Centre(last)));
+        Assert.False(game.Scene.Find("rightRewardMore")!.ActiveSelf);
+        var at = Orbivant.Tests.Platform.Ui.OnScreen(Centre(last).X, Centre(last).Y);
+        game.Frames(3, ScriptRunner.Parse(string.Create(CultureInfo.InvariantCulture, $"at 0 tap {at.X} {at.Y}")));
+        Assert.True(game.Scene.Find("MedalPanel")!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_dark_matter_capsule_pays_five_to_twelve_after_the_transmission_and_leaves_the_column()
     {
         var game = new GameHarness().UntilPlaying();
         Column.RewardCapsule(2, "", 0);
-        game.Run("at 0 press RewardEntry2\nat 0.5 press WatchDarkMatter", frames: 60 * 4);
+        game.Run("at 0 press RewardEntry2\nat 0.5 press WatchDarkMatter", frames: 60 * 8);
         var paid = game.Record.userDarkMatter;
         Assert.InRange(paid, 5, 12);
         Assert.Equal((paid.ToString(CultureInfo.InvariantCulture), "Gems"), (game.Label("DarkMatterAmount"), game.Label("DarkMatterCaption")));
@@ -108,13 +155,13 @@ public class CapsuleTests
 
         new GameHarness(first.prefs).UntilPlaying();
         Assert.Equal([(0, 0), (1, 0), (5, 3)], Entries);
-        Assert.Equal(0, Column.rightRewardHolder!.GetChild(1).GetComponent<CapsuleManager>()!.open);
+        Assert.Equal(0, Managers[1].open);
     }
 
     [Theory]
     [InlineData("[{\"index\":1,")]
     [InlineData("[{\"index\":9,\"value\":\"0\",\"medal\":0,\"open\":0,\"meteorIndex\":0}]")]
-    public void A_damaged_column_is_kept_aside_and_logged_and_the_game_starts_with_an_empty_column(string damaged)
+    public void A_damaged_column_is_kept_aside_or_cleaned_and_logged_and_the_game_starts_with_an_empty_column(string damaged)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("allcapsules", damaged);
@@ -122,9 +169,8 @@ public class CapsuleTests
         using var capture = Log.Capture(lines.Add);
         var game = new GameHarness(prefs).UntilPlaying();
         Assert.Empty(Entries);
-        var key = "allcapsules.unreadable-" + new DateTime(game.clock.LocalTicks).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        Assert.Equal(damaged, prefs.GetString(key));
-        Assert.Contains(lines, l => l.Contains(key));
+        if (damaged.EndsWith(',')) Assert.Contains(game.runtime.keepAside.Kept, k => k.name.StartsWith("allcapsules-", StringComparison.Ordinal) && k.text == damaged);
+        Assert.Contains(lines, l => l.Contains("\"allcapsules\""));
     }
 
     [Fact]

@@ -168,6 +168,10 @@ public class ShipUpgradeTests
         Assert.Equal(("Max Ship Level", "Reached"), (game.Label("TierCaption"), game.Label("TierPrice")));
         Assert.False(game.Scene.Find("ButtonTier")!.GetComponent<Button>()!.interactable);
         Assert.Equal("Ship14", game.Scene.Find("SpaceshipPlace")!.GetChild(0).name);
+
+        DataManager.data!.ReturnToEarth();
+        game.Frames(10);
+        Assert.Equal((ShipUpgradeManager.TierCaption, MoneyNaming.shortNotation(TierPrice(1)) + "$"), (game.Label("TierCaption"), game.Label("TierPrice")));
     }
 
     [Fact]

@@ -57,8 +57,8 @@ public class SkillTests
         game.Run($"at 0 press ButtonSkills\nat 0 press BuySkill{skill}", frames: 1);
         var n = bought ? 1 : 0;
         var record = game.Record;
-        // A running wheel multiplier (1 when none runs) gains one with every level of skill 2.
-        Assert.Equal(skill == 2 ? 1 + n : 1, record.spinWheelMultiplier);
+        // With no wheel boost running the multiplier stays at rest, whatever skill 2 does.
+        Assert.Equal(1, record.spinWheelMultiplier);
         Assert.Equal((level + n, bought ? 0 : darkMatter), (record.skillUpgrades[skill].skillUserLevel, record.userDarkMatter));
         Assert.Equal("Lv " + (level + n), game.Label("SkillLevel" + skill));
     }

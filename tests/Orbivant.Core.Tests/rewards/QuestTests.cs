@@ -66,14 +66,15 @@ public class QuestTests
     public void Each_goal_type_is_met_by_its_own_counter_only(int type)
     {
         var game = Game();
-        Quests.allQuest = [new Quests { questName = "Test", questFuncIndex = type, questTotal = 3, questReward = 1 }];
+        Quests.allQuest = [new Quests { questName = "Test", questFuncIndex = type, questTotal = 4, questReward = 1 }];
         foreach (var set in Counters) set(game.Record, 9);
-        Counters[type](game.Record, 2);
+        Counters[type](game.Record, 3);
         Quests.CheckForQuest();
         Assert.False(Claim(game).interactable);
-        Assert.Equal("2 / 3", game.Label("QuestProgressText"));
+        // The card counts whole spins, each of which adds two.
+        Assert.Equal(type == 4 ? "1 / 2" : "3 / 4", game.Label("QuestProgressText"));
 
-        Counters[type](game.Record, 3);
+        Counters[type](game.Record, 4);
         Quests.CheckForQuest();
         Assert.True(Claim(game).interactable);
     }
@@ -89,6 +90,26 @@ public class QuestTests
         foreach (var set in Counters) set(game.Record, counters);
         Quests.CheckForQuest();
         Assert.Equal(met, Claim(game).interactable);
+    }
+
+    // Quest 9 asks for one spin, quest 19 for three.
+    [Theory]
+    [InlineData(9, 1)]
+    [InlineData(19, 3)]
+    public void A_wheel_quest_completes_after_as_many_spins_as_it_names(int quest, int spins)
+    {
+        var game = Game();
+        game.Record.currentQuest = quest;
+        for (var i = 0; i < spins; i++)
+        {
+            OneSecond(game);
+            Assert.False(Claim(game).interactable);
+            SpinnerManager.spinner!.SpinAdComplete();
+            game.Frames(60 * 5);
+        }
+        OneSecond(game);
+        Assert.True(Claim(game).interactable);
+        Assert.Equal($"{spins} / {spins}", game.Label("QuestProgressText"));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Orbivant.Economy;
 using Orbivant.Field;
 using Orbivant.Platform;
 using Orbivant.Rewards;
+using Orbivant.Tests.Progression;
 using Orbivant.Tests.Shell;
 
 namespace Orbivant.Tests.Rewards;
@@ -29,7 +30,7 @@ public class WheelTests
         game.Frames(60, Orbivant.Automation.ScriptRunner.Parse("at 0 press ButtonWheel\nat 0.5 press SpinButton"));
         Assert.Equal((0, 0f), (game.Record.questWheelSpin, Spinner.Wheel!.localRotation));
 
-        game.Frames(180);
+        game.Frames((int)(game.runtime.ads.clipSeconds * 60));
         Assert.False(Spinner.idle);
         Assert.Equal(1, game.Record.questWheelSpin);
         Spinner.SpinAdComplete();
@@ -53,7 +54,7 @@ public class WheelTests
     {
         var game = Game();
         var column = RightPanelRewards.rightReward!;
-        var entries = () => column.rightRewardHolder!.Children.Where(c => !c.IsDestroyed).Select(c => c.GetComponent<CapsuleManager>()!).ToList();
+        var entries = () => column.rightRewardHolder!.Children.Where(c => !c.IsDestroyed).Select(c => c.GetComponent<CapsuleManager>()).OfType<CapsuleManager>().ToList();
         Spinner.GrantPrize(3);
         var before = (game.Record.userDarkMatter, entries().Count);
 
@@ -63,6 +64,55 @@ public class WheelTests
         Assert.Equal((before.userDarkMatter + darkMatter, before.Count + boxes), (game.Record.userDarkMatter, entries().Count));
         if (boxes > 0) Assert.Equal(0, entries()[^1].index);
         Assert.Equal(4, game.Record.spinWheelMultiplier);
+    }
+
+    [Fact]
+    public void Closing_the_wheel_mid_spin_lets_the_blade_out_until_the_prize_card_shows()
+    {
+        var game = Game();
+        var blade = game.Scene.Find("Blade")!;
+        game.Run("at 0 press ButtonWheel\nat 0.5 press SpinButton\nat 7 press CloseWheel", 60 * 8);
+        Assert.False(Spinner.idle);
+        Assert.True(blade.ActiveSelf);
+        game.Frames(60 * 4);
+        Assert.True(game.Scene.Find("spinRewardPanel")!.ActiveSelf);
+        Assert.False(blade.ActiveSelf);
+        game.Run("at 0 press ClaimSpinReward", 60);
+        Assert.True(blade.ActiveSelf);
+    }
+
+    // The lucky charm (item 8) at level 3 and skill 2 change a running boost (base 4) only; at rest the
+    // multiplier stays 1, and taking the charm off never leaves it below 1.
+    [Theory]
+    [InlineData("on", 1)]
+    [InlineData("on off", 1)]
+    [InlineData("on heartbeat off", 1)]
+    [InlineData("skill", 1)]
+    [InlineData("boost on", 7)]
+    [InlineData("boost on off", 4)]
+    [InlineData("on boost off", 4)]
+    [InlineData("boost skill", 5)]
+    [InlineData("boost on expire off", 1)]
+    public void The_charm_and_skill_2_never_pay_a_free_or_negative_multiplier(string steps, int multiplier)
+    {
+        var game = Game();
+        var charm = game.Record.equipUpgrades[8];
+        charm.equipUserLevel = 3;
+        var items = Orbivant.Progression.EquipUpgradeManager.equipManager!;
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "on": items.EquipEquipment(charm); break;
+                case "off": items.UnEquipEquipment(charm); break;
+                case "skill": Orbivant.Progression.SkillUpgradeManager.skillUpgrade!.NewSkillUnlock(0, 2); break;
+                case "boost": Spinner.GrantPrize(3); break;
+                case "heartbeat": OneSecond(game); break;
+                case "expire": game.clock.AdvanceSeconds(7201); OneSecond(game); break;
+            }
+        }
+        Assert.Equal(multiplier, game.Record.spinWheelMultiplier);
+        Assert.Equal((100 * multiplier).ToString(System.Globalization.CultureInfo.InvariantCulture), MeteorValue());
     }
 
     // Base 3, item 8 at level 2 worn and skill 2 at level 1: x6 for 7200 s, across a restart, then back to 1.

@@ -5,6 +5,7 @@ using Orbivant.Data;
 using Orbivant.Field;
 using Orbivant.Platform;
 using Orbivant.Shell;
+using Orbivant.Tests.Progression;
 
 namespace Orbivant.Tests.Shell;
 
@@ -56,6 +57,8 @@ public class FieldPlayTests
     {
         var game = new GameHarness().UntilPlaying();
         game.QuietField();
+        // The review prompt heads the reward column, just where the shower's right-hand meteors are tapped.
+        RightPanelRewards.rightReward!.HideReviewPrompt();
         HugeNumber p = default;
         var meteors = Enumerable.Range(0, 13).Select(i => game.PlaceMeteor(new Vector3(-2f + 1f * (i % 5), 2.5f - 1.2f * (i / 5), 0), belt: true)).ToList();
         blade.Blade!.singlePrice = 0;
@@ -99,8 +102,8 @@ public class FieldPlayTests
         prefs.SetString("userdata", "{\"userCash\": \"1e30\", broken");
         var game = new GameHarness(prefs).UntilPlaying();
         Assert.Equal("0", game.Record.userCash);
-        var kept = prefs.Strings.Single(kv => kv.Key.StartsWith("userdata.unreadable-", StringComparison.Ordinal));
-        Assert.Equal("{\"userCash\": \"1e30\", broken", kept.Value);
+        var kept = Assert.Single(game.runtime.keepAside.Kept);
+        Assert.Equal("{\"userCash\": \"1e30\", broken", kept.text);
     }
 
     [Fact]
@@ -118,5 +121,22 @@ public class FieldPlayTests
         DataManager.data.WriteDataFromServer("\"not a record\"");
         game.Frames(60 * 5 + 5);
         Assert.Equal("777", DataManager.data.GlobalUserClass!.userCash);
+    }
+
+    // The button and the P key both freeze the field; the card's resume button and P again let it go.
+    [Theory]
+    [InlineData("press togglePause", "press toggleResume")]
+    [InlineData("key P", "key P")]
+    public void The_pause_control_and_the_P_key_freeze_the_field_until_resumed(string pause, string resume)
+    {
+        var game = new GameHarness().UntilPlaying();
+        game.Run($"at 0 {pause}", 30);
+        Assert.Equal((0f, true, false), (game.Scene.time.timeScale, game.Scene.Find("PausePanel")!.ActiveSelf, game.Scene.Find("Blade")!.ActiveSelf));
+        var frozen = game.Scene.time.time;
+        game.Frames(60);
+        Assert.Equal(frozen, game.Scene.time.time);
+        game.Run($"at 0 {resume}", 30);
+        Assert.Equal((1f, false, true), (game.Scene.time.timeScale, game.Scene.Find("PausePanel")!.ActiveSelf, game.Scene.Find("Blade")!.ActiveSelf));
+        Assert.True(game.Scene.time.time > frozen);
     }
 }

@@ -132,6 +132,24 @@ public class SettingsTests
         Assert.Equal(1, UIManager.uIManager!.qualityLevel);
     }
 
+    // Low keeps the farthest star layer and a third of the particles; High shows everything.
+    [Theory]
+    [InlineData(0, 1, 0.3f)]
+    [InlineData(1, 2, 0.6f)]
+    [InlineData(2, 3, 1f)]
+    public void The_graphics_choice_thins_the_starfield_and_the_particles(int level, int layers, float particles)
+    {
+        var game = new GameHarness().UntilPlaying();
+        Control<Dropdown>(game, "dropdownQuality").value = level == 2 ? 0 : 2;
+        Control<Dropdown>(game, "dropdownQuality").value = level;
+        var shown = game.Scene.Find("Background")!.Children.Count(c => c.GetComponent<SpriteRenderer>()!.enabled);
+        Assert.Equal((layers, particles), (shown, game.Scene.particleAmount));
+        var burst = game.Scene.CreateObject("Burst").AddComponent<ParticleEffect>();
+        burst.burstCount = 100;
+        burst.Play();
+        Assert.Equal((int)MathF.Ceiling(100 * particles), burst.particleCount);
+    }
+
     [Fact]
     public void Choosing_French_keeps_prices_and_levels_rewrites_the_descriptions_and_the_reloaded_scene_shows_them()
     {

@@ -1,0 +1,72 @@
+using System.Data.Common;
+
+namespace Orbivant.Server.Storage;
+
+// Records, their versions and the live status.
+public sealed partial class SqlGameStore
+{
+    public async Task<string?> Record(string playerId) =>
+        (string?)await Scalar("SELECT record FROM players WHERE id = @id", ("@id", playerId));
+
+    public async Task<bool> CreatePlayer(string playerId, string record, DateTime now)
+    {
+        await using var connection = await source.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        var created = await Run(connection, transaction,
+            "INSERT INTO players (id, record, created_at, updated_at) VALUES (@id, @record, @now, @now) ON CONFLICT (id) DO NOTHING",
+            ("@id", playerId), ("@record", record), ("@now", now.Ticks));
+        if (created == 0) return false;
+        await AddVersion(connection, transaction, playerId, record, now);
+        await transaction.CommitAsync();
+        return true;
+    }
+
+    public async Task SaveRecord(string playerId, string record, string? name, string? email, int? score, DateTime now)
+    {
+        await using var connection = await source.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        await Run(connection, transaction, """
+            INSERT INTO players (id, record, name, email, score, created_at, updated_at)
+            VALUES (@id, @record, @name, @email, @score, @now, @now)
+            ON CONFLICT (id) DO UPDATE SET record = excluded.record,
+                name = COALESCE(excluded.name, players.name),
+                email = COALESCE(excluded.email, players.email),
+                score = COALESCE(excluded.score, players.score),
+                updated_at = excluded.updated_at
+            """, ("@id", playerId), ("@record", record), ("@name", name), ("@email", email), ("@score", score), ("@now", now.Ticks));
+        await AddVersion(connection, transaction, playerId, record, now);
+        await transaction.CommitAsync();
+    }
+
+    static async Task AddVersion(DbConnection connection, DbTransaction transaction, string playerId, string record, DateTime now)
+    {
+        var day = now.Ticks / TimeSpan.TicksPerDay;
+        await Run(connection, transaction,
+            "INSERT INTO record_versions (player_id, record, saved_at, day) VALUES (@id, @record, @now, @day)",
+            ("@id", playerId), ("@record", record), ("@now", now.Ticks), ("@day", day));
+        await Run(connection, transaction, """
+            DELETE FROM record_versions WHERE player_id = @id
+              AND id NOT IN (SELECT id FROM record_versions WHERE player_id = @id ORDER BY id DESC LIMIT @recent)
+              AND (day <= @oldest OR id NOT IN (SELECT MAX(id) FROM record_versions WHERE player_id = @id GROUP BY day))
+            """, ("@id", playerId), ("@recent", RecentVersions), ("@oldest", day - DailyVersionDays));
+    }
+
+    public Task SetLive(string playerId, bool live, DateTime now) => Run("""
+        INSERT INTO players (id, live, last_seen, created_at, updated_at) VALUES (@id, @live, @now, @now, @now)
+        ON CONFLICT (id) DO UPDATE SET live = excluded.live, last_seen = excluded.last_seen
+        """, ("@id", playerId), ("@live", live ? 1 : 0), ("@now", now.Ticks));
+
+    public async Task<int> CountPlayers() =>
+        Convert.ToInt32(await Scalar("SELECT COUNT(*) FROM players WHERE record IS NOT NULL"));
+
+    public async Task<int> CountOnline(DateTime seenSince) =>
+        Convert.ToInt32(await Scalar("SELECT COUNT(*) FROM players WHERE live = 1 AND last_seen >= @since", ("@since", seenSince.Ticks)));
+
+    public async Task<IReadOnlyList<RecordVersion>> Versions(string playerId) => await Query(
+        "SELECT id, saved_at, LENGTH(record) FROM record_versions WHERE player_id = @id ORDER BY id",
+        r => new RecordVersion(r.GetInt64(0), new DateTime(r.GetInt64(1), DateTimeKind.Utc), Convert.ToInt32(r.GetValue(2))),
+        ("@id", playerId));
+
+    public async Task<string?> Version(string playerId, long versionId) => (string?)await Scalar(
+        "SELECT record FROM record_versions WHERE player_id = @id AND id = @version", ("@id", playerId), ("@version", versionId));
+}
