@@ -126,7 +126,7 @@ public sealed class UiRenderer : IDisposable
         var rt = o.GetComponent<RectTransform>();
         var clipped = false;
         var dimChildren = dimmed || o.GetComponent<Selectable>() is { isActiveAndEnabled: true, interactable: false };
-        var holed = HasHole(o);
+        bool? holed = null;
         if (rt != null)
         {
             var rect = ToTarget(rt);
@@ -144,7 +144,7 @@ public sealed class UiRenderer : IDisposable
                 else if (c is Image { cutsHole: true }) continue;
                 else if (c is Image image)
                 {
-                    if (holed) DrawAroundHoles(o, image, rect, dimmed);
+                    if (holed ??= HasHole(o)) DrawAroundHoles(o, image, rect, dimmed);
                     else DrawImage(image, rect, dimmed);
                 }
                 else if (c is Text text) DrawText(text, rect, dimChildren);
