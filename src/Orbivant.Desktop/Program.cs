@@ -86,9 +86,21 @@ public static class Program
         var log = LogTo(writable ? Path.Combine(dataDir!, "orbivant.log") : null);
         if (problem != "") log("data folder: " + problem);
         var prefs = OpenStore(dataDir, ref problem, log);
+        var importInWindow = options.importSave != null && !options.yes && !options.headless;
+        if (SaveCommands.Wanted(options) && !importInWindow)
+        {
+            if (prefs is not FilePreferenceStore store) return Refuse("the save commands need a data folder that can be used: " + problem);
+            return SaveCommands.Run(options, store, RecordCatalogs.From(content.catalog));
+        }
         // A headless run lives on simulated time from the moment it starts; a window keeps the real clock.
         IClock clock = options.headless ? new ManualClock(DateTime.Now.Ticks) : new SystemClock();
-        var runtime = OrbivantApp.Create(content, prefs, clock, options.seed, new DeviceInfo { languageOverride = options.lang }, log);
+        var runtime = OrbivantApp.Create(content, prefs, clock, options.seed, new DeviceInfo
+        {
+            languageOverride = options.lang,
+            dataFolder = writable ? dataDir : null,
+            copyText = DesktopClipboard.Copy,
+            pasteText = DesktopClipboard.Paste,
+        }, log);
         runtime.autoplay = options.autoplay;
         runtime.progressLog = options.progressLog;
         runtime.ads.available = options.adsAvailable;
@@ -97,6 +109,7 @@ public static class Program
         if (problem != "") runtime.notices.Add(new Notice(char.ToUpperInvariant(problem[0]) + problem[1..] + "."));
         if (prefs is FilePreferenceStore { movedAside: { } aside })
             runtime.notices.Add(new Notice($"Your saved game could not be read, so a new game has started. Nothing was deleted: the old file is kept as:\n{aside}", Path.GetDirectoryName(aside)));
+        if (importInWindow) runtime.importOnStart = File.Exists(options.importSave) ? File.ReadAllText(options.importSave!) : "";
         if (options.progressLog != null) File.WriteAllText(options.progressLog, ProgressLog.Header + "\n");
         var script = options.script == null ? null : ScriptRunner.Parse(File.ReadAllText(options.script));
         using var signals = new ExitSignals();
@@ -114,6 +127,12 @@ public static class Program
         }
         if (signals.Received is { } signal) log($"{signal}: saved and quit");
         return 0;
+    }
+
+    static int Refuse(string message)
+    {
+        Console.Error.WriteLine("orbivant: " + message);
+        return 2;
     }
 
     static int AlreadyRunning(LaunchOptions options, string dataDir)

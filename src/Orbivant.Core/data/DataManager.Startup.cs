@@ -138,7 +138,7 @@ public sealed partial class DataManager
     // The keys of a save point; the runtime writes the file once when every component has written its keys.
     void SavePoint()
     {
-        if (GlobalUserClass == null) return;
+        if (GlobalUserClass == null || replacing) return;
         scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
         WriteUserDataToPP();
         UpdataUserData();
@@ -150,7 +150,7 @@ public sealed partial class DataManager
     /// </summary>
     public void AutoSave()
     {
-        if (GlobalUserClass == null) return;
+        if (GlobalUserClass == null || replacing) return;
         RightPanelRewards.rightReward?.SaveColumn();
         scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
         WriteUserDataToPP();

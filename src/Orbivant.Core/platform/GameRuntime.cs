@@ -25,6 +25,8 @@ public sealed class GameRuntime
     public KeepAside keepAside = new(null);
     /// <summary>Seconds of play between autosaves; 0 switches them off.</summary>
     public float autosaveSeconds = 30;
+    /// <summary>An exported save to preview in the import screen once the game is up (from the command line).</summary>
+    public string? importOnStart;
     /// <summary>What the player has to be told once the game scene is up; the notice takes them from here.</summary>
     public readonly List<Notice> notices = new();
     /// <summary>Where this app's developer log lines go; the host points it at its log file.</summary>

@@ -82,7 +82,9 @@ public static class GameScene
         startUp.switcher = switcher;
         startUp.ship = field.spaceshipPlace;
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
-        links.SettingsRow(new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data));
+        var settings = new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data);
+        links.SettingsRow(settings);
+        SettingsBuilder.SaveRows(settings, SaveScreensBuilder.Build(hud, field.bladeObject));
         new PauseBuilder(hud, field.bladeObject).Build(managers.GetComponent<timeManagment>()!);
         var quality = managers.AddComponent<GraphicsQuality>();
         quality.starLayers = field.quads;
