@@ -9,4 +9,6 @@ public sealed class DeviceInfo
     public string language = CultureInfo.CurrentUICulture.Name;
     /// <summary>A language index chosen on the command line; wins over the system language.</summary>
     public int? languageOverride;
+    /// <summary>The app's private data folder, where the game writes its own files; null where there is none.</summary>
+    public string? dataDirectory;
 }

@@ -1,5 +1,6 @@
 using Orbivant.Data;
 using Orbivant.Field;
+using Orbivant.Online;
 
 namespace Orbivant.Shell;
 
@@ -9,16 +10,20 @@ public sealed class GameContent
     public readonly string directory;
     public readonly ContentCatalog catalog;
     public readonly FieldSettings field;
+    /// <summary>The backend's address and key; the command line may point the game at another server.</summary>
+    public readonly OnlineSettings online;
 
-    public GameContent(string directory, ContentCatalog catalog, FieldSettings field)
+    public GameContent(string directory, ContentCatalog catalog, FieldSettings field, OnlineSettings? online = null)
     {
         this.directory = directory;
         this.catalog = catalog;
         this.field = field;
+        this.online = online ?? new OnlineSettings();
     }
 
     public static GameContent Load(string directory) =>
-        new(directory, ContentCatalog.Load(directory), FieldSettings.Load(Path.Combine(directory, "scene", "field.json")));
+        new(directory, ContentCatalog.Load(directory), FieldSettings.Load(Path.Combine(directory, "scene", "field.json")),
+            OnlineSettings.Load(Path.Combine(directory, "scene", "online.json")));
 
     /// <summary>The content folder beside the executable, or the repository's own when run from a build tree.</summary>
     public static string FindDirectory()
