@@ -7,6 +7,8 @@ public sealed class LaunchOptions
 {
     public string? dataDir, script, artPreview, progressLog;
     public bool headless, checkContent, autoplay;
+    /// <summary>False with <c>--ads unavailable</c>: no rewarded video ever loads.</summary>
+    public bool adsAvailable = true;
     public long? frames;
     public double? seconds;
     public int? seed, lang, drawBench;
@@ -22,6 +24,7 @@ public sealed class LaunchOptions
           --lang N            language index 0-7 instead of the system language
           --autoplay          the game plays itself: swipes, buys, claims, returns to Earth
           --progress-log FILE write the progress as CSV every 60 s of game time
+          --ads unavailable   no sponsor transmissions: every rewarded video fails to load
           --check-content     check the catalogs and scene settings, print what was verified
           --art-preview FILE  render every picture of the game to one PNG
           --draw-bench N      draw N meteors for a few seconds and print the frame rate
@@ -44,6 +47,12 @@ public sealed class LaunchOptions
                 case "--lang": o.lang = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--autoplay": o.autoplay = true; break;
                 case "--progress-log": o.progressLog = Next(); break;
+                case "--ads": o.adsAvailable = Next() switch
+                {
+                    "available" => true,
+                    "unavailable" => false,
+                    var other => throw new ArgumentException($"--ads takes available or unavailable, not {other}"),
+                }; break;
                 case "--check-content": o.checkContent = true; break;
                 case "--art-preview": o.artPreview = Next(); break;
                 case "--draw-bench": o.drawBench = int.Parse(Next(), CultureInfo.InvariantCulture); break;

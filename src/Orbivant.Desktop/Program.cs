@@ -64,6 +64,7 @@ public static class Program
         var runtime = OrbivantApp.Create(content, prefs, new SystemClock(), options.seed, device, log);
         runtime.autoplay = options.autoplay;
         runtime.progressLog = options.progressLog;
+        runtime.ads.available = options.adsAvailable;
         if (options.progressLog != null) File.WriteAllText(options.progressLog, ProgressLog.Header + "\n");
         var script = options.script == null ? null : ScriptRunner.Parse(File.ReadAllText(options.script));
         if (options.headless)

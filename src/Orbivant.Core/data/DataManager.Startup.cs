@@ -15,10 +15,9 @@ public sealed partial class DataManager
     {
         language = GetPhoneLanguage();
         upInfos = ReadUpgrades(language);
-        if (scene.prefs.HasKey("userdata") && TryLoadStoredRecord(out var stored))
+        if (storedRecord is { } stored)
         {
             GlobalUserClass = stored;
-            UserRecord.TopUpGallery(stored);
             if (HasId(stored.userId)) Backend?.UpdateLiveCount(1);
             else if (SignInId() != "none")
             {
@@ -26,6 +25,7 @@ public sealed partial class DataManager
                 // An empty id is posted once, at the end of the start-up.
                 if (stored.userId != "") Backend?.PostingUserData(stored.userId);
             }
+            StartFromStore();
         }
         else
         {
@@ -37,8 +37,25 @@ public sealed partial class DataManager
                 Backend?.UpdateLiveCount(1);
             }
             SetTheLanguageSelectedInSetting();
+            WaitingResult();
         }
-        WaitingResult();
+    }
+
+    // A stored record that still breaks the screens built from it is set aside, and the scene starts again with a new player.
+    void StartFromStore()
+    {
+        try
+        {
+            WaitingResult();
+        }
+        catch (Exception e)
+        {
+            Faults.Report(this, "Start", e);
+            GlobalUserClass = null;
+            SetAside(scene.prefs.GetString("userdata"), $"the game could not start from it: {e.Message}");
+            scene.prefs.Save();
+            scene.runtime.LoadScene(scene.buildIndex);
+        }
     }
 
     void WaitingResult()
@@ -69,25 +86,6 @@ public sealed partial class DataManager
     static bool HasId(string? id) => id != "none" && id != "";
 
     UpgradesInfo[] ReadUpgrades(int lang) => RecordJson.ReadArray<UpgradesInfo>(allUpgrades[lang]);
-
-    /// <summary>
-    /// A stored record that cannot be read is kept under a key of its own with the time it was found,
-    /// so nothing the player had is lost, and the player starts afresh.
-    /// </summary>
-    bool TryLoadStoredRecord(out UserClass record)
-    {
-        var text = scene.prefs.GetString("userdata");
-        if (UserRecord.TryRead(text, out var read, out var error))
-        {
-            record = read!;
-            return true;
-        }
-        var backupKey = "userdata.unreadable-" + new DateTime(scene.clock.LocalTicks).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        scene.prefs.SetString(backupKey, text);
-        Log.Line($"saved record unreadable ({error}); kept it under \"{backupKey}\" and started a new player");
-        record = null!;
-        return false;
-    }
 
     public int GetPhoneLanguage()
     {
@@ -182,12 +180,14 @@ public sealed partial class DataManager
             Log.Line("backend record not installed: " + e.Message);
             yield break;
         }
-        if (!UserRecord.TryRead(text, out _, out var error))
+        var checkedRecord = CheckRecord(text);
+        if (!checkedRecord.Usable)
         {
-            Log.Line("backend record not installed: " + error);
+            Log.Line("backend record not installed: " + checkedRecord.error);
             yield break;
         }
-        scene.prefs.SetString("userdata", text);
+        foreach (var line in checkedRecord.repairs) Log.Line("backend record repaired: " + line);
+        scene.prefs.SetString("userdata", UserRecord.Write(checkedRecord.record!));
         scene.prefs.SetInt("tutorial", 11);
         scene.prefs.Save();
         scene.runtime?.LoadScene(1);

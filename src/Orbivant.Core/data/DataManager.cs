@@ -20,7 +20,11 @@ public sealed partial class DataManager : Component
     public int language;
     public GameObject? medalRewardPanel;
 
-    protected internal override void Awake() => scene.Publish(this);
+    protected internal override void Awake()
+    {
+        scene.Publish(this);
+        CheckStoredGame();
+    }
 
     UserClass User => GlobalUserClass!;
 

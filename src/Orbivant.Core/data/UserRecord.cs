@@ -85,13 +85,6 @@ public static class UserRecord
         userLanguage = language,
     };
 
-    /// <summary>A record kept before the gallery held a cell for every asteroid gains the missing entries, uncollected.</summary>
-    public static void TopUpGallery(UserClass record)
-    {
-        for (var i = record.spaceGalley.Count; i < ContentCatalog.GallerySize; i++)
-            record.spaceGalley.Add(new SpaceGallery { galleryIndex = i });
-    }
-
     // The catalog stays as read; the player's copy gains levels.
     static UpgradesInfo Copy(UpgradesInfo entry) =>
         JsonSerializer.SerializeToElement(entry, RecordJson.Options).Deserialize<UpgradesInfo>(RecordJson.Options)!;

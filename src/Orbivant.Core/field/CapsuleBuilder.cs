@@ -67,7 +67,6 @@ public sealed class CapsuleBuilder
         column.capsuleRewardPanel = CashPanel(column);
         column.capsuleDarkMatterPanel = DarkMatterPanel(column);
         column.MedalPanel = MedalPanel(column);
-        column.transmission = Transmission();
     }
 
     CapsuleSpawning FieldCapsules()
@@ -207,5 +206,4 @@ public sealed class CapsuleBuilder
         return panel;
     }
 
-    TransmissionPanel Transmission() => DailyPanelBuilder.Transmission(hud.canvas, "Stay tuned for your reward");
 }

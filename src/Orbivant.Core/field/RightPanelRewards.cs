@@ -30,7 +30,6 @@ public sealed class RightPanelRewards : Component
     public GameObject? Blade;
     public GameObject? medalButton, gemsButton;
     public HugeNumber capsulePrice;
-    public TransmissionPanel? transmission;
     /// <summary>Shows how many entries wait below the window.</summary>
     public Text? moreLabel;
     public ScrollRect? columnScroll;
@@ -44,21 +43,11 @@ public sealed class RightPanelRewards : Component
         foreach (var item in StoredEntries()) RewardCapsule(item.index, "", item.meteorIndex);
     }
 
-    // A column that cannot be read is kept under a key of its own, so nothing the player had is lost.
+    // The data manager's start-up check has already dropped entries the column has no kind for.
     CapsuleItems[] StoredEntries()
     {
         var text = scene.prefs.GetString("allcapsules");
-        if (string.IsNullOrEmpty(text)) return [];
-        try
-        {
-            var items = RecordJson.ReadArray<CapsuleItems>(text);
-            if (items.All(i => i.index >= 0 && i.index < rewardPackage.Count)) return items;
-        }
-        catch (JsonException) { }
-        var key = "allcapsules.unreadable-" + new DateTime(scene.clock.LocalTicks).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        scene.prefs.SetString(key, text);
-        Log.Line($"reward column unreadable; kept it under \"{key}\" and started an empty column");
-        return [];
+        return string.IsNullOrEmpty(text) ? [] : RecordJson.ReadArray<CapsuleItems>(text);
     }
 
     public void RewardCapsule(int kind, string picture, int meteorIndex)
@@ -122,10 +111,11 @@ public sealed class RightPanelRewards : Component
             Remove(entry.gameObject);
             CloseAndFreeBlade(capsuleRewardPanel!);
         });
-        Rebind(card.GetChild(2).GetChild(1), () => transmission?.Play(() => DoubleCash(card)));
+        Rebind(card.GetChild(2).GetChild(1), () => AdManager.adManager?.ShowRewardedVideo(2));
     }
 
-    void DoubleCash(GameObject card)
+    /// <summary>The video doubled the open cash capsule's amount.</summary>
+    public void DoubleCash(GameObject card)
     {
         card.GetChild(2).GetChild(1).SetActive(false);
         capsulePrice = capsulePrice * new HugeNumber(2);
@@ -141,10 +131,11 @@ public sealed class RightPanelRewards : Component
         Labels(card, "5-12", "Locked");
         Fire(capsuleAnimation, "openDarkMatter");
         gemsButton = entry.gameObject;
-        Rebind(card.GetChild(0), () => transmission?.Play(() => PayDarkMatter(card)));
+        Rebind(card.GetChild(0), () => AdManager.adManager?.ShowRewardedVideo(1));
     }
 
-    void PayDarkMatter(GameObject card)
+    /// <summary>The video paid for the open dark-matter capsule: 5 to 12, and the entry is used up.</summary>
+    public void PayDarkMatter(GameObject card)
     {
         var n = scene.random.Range(5, 13);
         User.userDarkMatter += n;

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Orbivant.Platform;
 
-/// <summary>What the game asks of the machine it runs on: the system language (or a chosen override).</summary>
+/// <summary>What the game asks of the machine it runs on: the system language (or a chosen override), and showing a folder.</summary>
 public sealed class DeviceInfo
 {
     /// <summary>Culture name such as "en-GB", "zh-Hans-CN" or "de".</summary>
@@ -11,4 +11,6 @@ public sealed class DeviceInfo
     public int? languageOverride;
     /// <summary>The app's private data folder, where the game writes its own files; null where there is none.</summary>
     public string? dataDirectory;
+    /// <summary>Shows a folder to the player; the desktop's file manager unless a test replaces it.</summary>
+    public Action<string> openFolder = FolderOpener.Open;
 }

@@ -13,10 +13,16 @@ public sealed class GameRuntime
     public readonly IPreferenceStore prefs;
     public readonly RandomSource random;
     public readonly IClock clock;
+    /// <summary>The rewarded-video network; its frequency cap counts over every scene.</summary>
+    public readonly Online.RewardedAds ads;
     public DeviceInfo device = new();
     /// <summary>Launch choices the game scene reads: a player that plays by itself, and where to log its progress.</summary>
     public bool autoplay;
     public string? progressLog;
+    /// <summary>Where texts the game could not use are kept; in memory unless the host gives it a folder.</summary>
+    public KeepAside keepAside = new(null);
+    /// <summary>What the player has to be told once the game scene is up; the notice takes them from here.</summary>
+    public readonly List<Notice> notices = new();
     /// <summary>Where this app's developer log lines go; the host points it at its log file.</summary>
     public Action<string> log = Console.Error.WriteLine;
     /// <summary>The HTTP client; null when the game plays offline and sends nothing.</summary>
@@ -32,6 +38,7 @@ public sealed class GameRuntime
         this.prefs = prefs;
         this.clock = clock;
         this.random = random;
+        ads = new Online.RewardedAds(clock);
     }
 
     public Scene? currentScene { get; private set; }

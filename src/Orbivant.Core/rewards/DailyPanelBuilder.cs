@@ -7,8 +7,8 @@ namespace Orbivant.Rewards;
 
 /// <summary>
 /// The daily reward: its button on the field, the panel with the ten day cells and the claim button, the
-/// reward card that plays its card, dark matter and experience one after another, and the transmission that
-/// keeps a broken streak.
+/// reward card that plays its card, dark matter and experience one after another, and the button that keeps a
+/// broken streak for a sponsor's transmission.
 /// </summary>
 public sealed class DailyPanelBuilder
 {
@@ -38,12 +38,7 @@ public sealed class DailyPanelBuilder
         manager.dailyButtonOpen = OpenButton(holder);
         Panel();
         RewardPanel();
-        var transmission = Transmission(hud.canvas, "Stay tuned to keep your streak");
-        manager.continueStreakBtn!.GetComponent<Button>()!.onClick.AddListener(() => transmission.Play(() =>
-        {
-            manager.ContinueStreak();
-            manager.SetClaimTexts("Claim", "Daily Reward");
-        }));
+        manager.continueStreakBtn!.GetComponent<Button>()!.onClick.AddListener(() => AdManager.adManager?.ShowRewardedVideo(3));
     }
 
     // The halo lies behind the face, so the button is a frame holding both.
@@ -198,23 +193,5 @@ public sealed class DailyPanelBuilder
     {
         yield return Tween.Run(0.35f, k => go.localScale = new Vector3(k, k, 1), Ease.OutBack);
         animator.Event("done");
-    }
-
-    internal static TransmissionPanel Transmission(GameObject canvas, string body)
-    {
-        var dimmer = Ui.Dimmer(canvas, "transmissionPanel", alpha: 0.8f);
-        var card = SolidCard(dimmer, "TransmissionCard", Vector2.Zero, new Vector2(420, 320));
-        Ui.Label(card, "TransmissionTitle", "Incoming transmission", 32, Top, new Vector2(0, -50), new Vector2(380, 44), bold: true, color: Ui.Accent);
-        Ui.Label(card, "TransmissionBody", body, 22, Top, new Vector2(0, -96), new Vector2(380, 30), color: ScrollPanel.Soft);
-        var countdown = Ui.Label(card, "TransmissionCountdown", "", 56, Top, new Vector2(0, -170), new Vector2(200, 70), bold: true, color: Ui.Gold);
-        var back = Ui.Rect(card, "TransmissionBar", Bottom, new Vector2(0, 62), new Vector2(340, 26));
-        Ui.Picture(back, "bar", Color.white);
-        var fill = Ui.Stretch(back, "TransmissionFill");
-        fill.GetComponent<RectTransform>()!.Stretch(3, 3, 3, 3);
-        var panelComponent = dimmer.AddComponent<TransmissionPanel>();
-        panelComponent.bar = Ui.Picture(fill, "barFill", Color.white);
-        panelComponent.countdown = countdown;
-        Panels.PopUp(dimmer, card);
-        return panelComponent;
     }
 }

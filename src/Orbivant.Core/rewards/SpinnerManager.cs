@@ -28,8 +28,6 @@ public sealed class SpinnerManager : Component
     public GameObject? capsuleItem, kryptoItem;
     public Text? item_kryptoniteText, multiplierText, timeRemaining;
     public GameObject? shopButton, rightButton, skillMultiplierPanel;
-    /// <summary>The desktop's sponsor video that pays for a spin.</summary>
-    public TransmissionPanel? transmission;
 
     public int totalAngle;
     public bool idle = true;
@@ -50,7 +48,7 @@ public sealed class SpinnerManager : Component
     public void StartSpin()
     {
         soundManager.sound?.playButtonSound();
-        transmission?.Play(SpinAdComplete);
+        AdManager.adManager?.ShowRewardedVideo(0);
     }
 
     public void SpinAdComplete()

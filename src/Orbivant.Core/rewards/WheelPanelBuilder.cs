@@ -7,7 +7,7 @@ namespace Orbivant.Rewards;
 
 /// <summary>
 /// The reward wheel: its button and boost badge on the field, the wheel screen with its prizes, the prize
-/// card, and the transmission that pays for a spin.
+/// card. A sponsor's transmission pays for each spin.
 /// </summary>
 public sealed class WheelPanelBuilder
 {
@@ -39,7 +39,6 @@ public sealed class WheelPanelBuilder
         spinner.rightButton = Badge();
         Store();
         RewardPanel();
-        spinner.transmission = DailyPanelBuilder.Transmission(hud.canvas, "Stay tuned for a free spin");
     }
 
     GameObject OpenButton()
@@ -82,11 +81,8 @@ public sealed class WheelPanelBuilder
         var card = DailyPanelBuilder.SolidCard(store, "WheelCard", new Vector2(0, 10), new Vector2(490, 700));
         // The spin button is the screen's first button: the one a spin disables.
         spinButton = TwoLineButton(card, "SpinButton", "Spin", "Tune in to a short transmission", 72);
-        spinButton.onClick.AddListener(() =>
-        {
-            spinButton.interactable = false;
-            spinner.StartSpin();
-        });
+        // The transmission covers the screen, so the button needs no guard of its own until the spin starts.
+        spinButton.onClick.AddListener(spinner.StartSpin);
         Ui.Label(card, "WheelTitle", "Reward Wheel", 38, Top, new Vector2(0, -50), new Vector2(360, 50), bold: true, color: Ui.Accent);
         Ui.Label(card, "WheelSubtitle", "Boosts raise meteor values for two hours", 21, Top, new Vector2(0, -94), new Vector2(430, 28), color: ScrollPanel.Soft);
         var close = Ui.Button(card, "CloseWheel", "×", new Vector2(1, 1), new Vector2(-46, -46), new Vector2(62, 62), "buttonRed", 40);

@@ -4,21 +4,20 @@ using Orbivant.Online;
 
 namespace Orbivant.Shell;
 
-/// <summary>Everything the scenes are built from: the checked catalogs and the field's scene settings.</summary>
+/// <summary>Everything the scenes are built from: the checked catalogs, the field's and the online layer's settings.</summary>
 public sealed class GameContent
 {
     public readonly string directory;
     public readonly ContentCatalog catalog;
     public readonly FieldSettings field;
-    /// <summary>The backend's address and key; the command line may point the game at another server.</summary>
     public readonly OnlineSettings online;
 
-    public GameContent(string directory, ContentCatalog catalog, FieldSettings field, OnlineSettings? online = null)
+    public GameContent(string directory, ContentCatalog catalog, FieldSettings field, OnlineSettings online)
     {
         this.directory = directory;
         this.catalog = catalog;
         this.field = field;
-        this.online = online ?? new OnlineSettings();
+        this.online = online;
     }
 
     public static GameContent Load(string directory) =>

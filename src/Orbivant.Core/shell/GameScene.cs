@@ -40,6 +40,7 @@ public static class GameScene
         new EquipmentPanelBuilder(scene, hud, field.bladeObject).Build(managers, catalog.equipment[0].Length);
         new CapsuleBuilder(scene, hud, field, content.field).Build(managers);
         new PowerUpShopBuilder(hud, field.bladeObject).Build(managers);
+        new AdBuilder(hud).Build(managers, content.online, managers.GetComponent<RightPanelRewards>()!);
 
         var ui = hud.canvas.AddComponent<UIManager>();
         ui.totalMoneytext = hud.totalMoneytext;
@@ -61,6 +62,7 @@ public static class GameScene
         data.allUpgrades = catalog.allUpgrades;
         data.allEquip = catalog.allEquip;
         data.allSkills = catalog.allSkills;
+        data.catalogs = RecordCatalogs.From(catalog);
         data.PanelAway = hud.panelAway;
         data.medalRewardPanel = hud.medalRewardPanel;
         hud.medalRewardPanel.AddComponent<BladeOffWhileShown>().blade = field.bladeObject;
@@ -76,6 +78,7 @@ public static class GameScene
         var quality = managers.AddComponent<GraphicsQuality>();
         quality.starLayers = field.quads;
         managers.GetComponent<soundManager>()!.dropdownQuality?.onValueChanged.AddListener(quality.Apply);
+        SaveNoticeBuilder.Build(hud, field.bladeObject);
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
     }

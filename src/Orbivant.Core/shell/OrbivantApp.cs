@@ -10,6 +10,8 @@ public static class OrbivantApp
         var runtime = new GameRuntime(prefs, clock, new RandomSource(seed));
         if (device != null) runtime.device = device;
         if (log != null) runtime.log = log;
+        runtime.ads.viewsPerHour = content.online.rewardedPerHour;
+        runtime.ads.clipSeconds = content.online.transmissionSeconds;
         runtime.Register(LoadingScene.Index, "Loading", scene => LoadingScene.Build(scene, content));
         runtime.Register(GameScene.Index, "Game", scene => GameScene.Build(scene, content));
         runtime.LoadScene(LoadingScene.Index);

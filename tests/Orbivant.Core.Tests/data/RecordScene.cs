@@ -44,6 +44,7 @@ public sealed class RecordScene
         data.allUpgrades = catalog.allUpgrades;
         data.allEquip = catalog.allEquip;
         data.allSkills = catalog.allSkills;
+        data.catalogs = RecordCatalogs.From(catalog);
         rules = managers.AddComponent<UpgradesManager>();
         managers.AddComponent<PlanetsUpgradeManager>().allPlanets = PlanetCatalog;
         managers.AddComponent<SpaceGalleryManager>().allAsteroid = AsteroidCatalog;

@@ -110,7 +110,7 @@ public class DailyLoginTests
         game.prefs.SetString("Daily", (Start - 50 * TimeSpan.TicksPerHour).ToString(CultureInfo.InvariantCulture));
         Open(game);
         game.Scene.Find("continueStreakBtn")!.GetComponent<Button>()!.Click();
-        game.Frames((int)(TransmissionPanel.Duration * 60) + 30);
+        game.Frames((int)(game.runtime.ads.clipSeconds * 60) + 30);
 
         Assert.False(game.Scene.Find("continueStreakBtn")!.ActiveSelf);
         Assert.Equal("Claim", game.Label("buttonDailyClaimCaption"));

@@ -30,7 +30,7 @@ public class WheelTests
         game.Frames(60, Orbivant.Automation.ScriptRunner.Parse("at 0 press ButtonWheel\nat 0.5 press SpinButton"));
         Assert.Equal((0, 0f), (game.Record.questWheelSpin, Spinner.Wheel!.localRotation));
 
-        game.Frames(180);
+        game.Frames((int)(game.runtime.ads.clipSeconds * 60));
         Assert.False(Spinner.idle);
         Assert.Equal(1, game.Record.questWheelSpin);
         Spinner.SpinAdComplete();
@@ -71,7 +71,7 @@ public class WheelTests
     {
         var game = Game();
         var blade = game.Scene.Find("Blade")!;
-        game.Run("at 0 press ButtonWheel\nat 0.5 press SpinButton\nat 3.5 press CloseWheel", 60 * 4);
+        game.Run("at 0 press ButtonWheel\nat 0.5 press SpinButton\nat 7 press CloseWheel", 60 * 8);
         Assert.False(Spinner.idle);
         Assert.True(blade.ActiveSelf);
         game.Frames(60 * 4);

@@ -100,8 +100,8 @@ public class FieldPlayTests
         prefs.SetString("userdata", "{\"userCash\": \"1e30\", broken");
         var game = new GameHarness(prefs).UntilPlaying();
         Assert.Equal("0", game.Record.userCash);
-        var kept = prefs.Strings.Single(kv => kv.Key.StartsWith("userdata.unreadable-", StringComparison.Ordinal));
-        Assert.Equal("{\"userCash\": \"1e30\", broken", kept.Value);
+        var kept = Assert.Single(game.runtime.keepAside.Kept);
+        Assert.Equal("{\"userCash\": \"1e30\", broken", kept.text);
     }
 
     [Fact]

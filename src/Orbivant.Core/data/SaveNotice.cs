@@ -1,0 +1,35 @@
+using Orbivant.Platform;
+using Orbivant.Shell;
+
+namespace Orbivant.Data;
+
+/// <summary>
+/// Tells the player, once the field is up, what happened to the save at start (repaired, kept aside, a folder
+/// that cannot be used), one notice at a time, and offers to open the folder where the old text is kept.
+/// </summary>
+public sealed class SaveNotice : Component
+{
+    public GameObject? panel, gameplayUI;
+    public Text? message;
+    public Button? folderButton;
+    Notice? shown;
+
+    protected internal override void Update()
+    {
+        if (shown != null || gameplayUI is not { ActiveSelf: true }) return;
+        var notices = scene.runtime.notices;
+        if (notices.Count == 0) return;
+        shown = notices[0];
+        notices.RemoveAt(0);
+        message!.text = shown.text;
+        folderButton!.gameObject.SetActive(shown.folder != null);
+        panel!.GetComponent<Animator>()!.SetTrigger("open");
+    }
+
+    public void OpenFolder()
+    {
+        if (shown?.folder is { } folder) scene.runtime.device.openFolder(folder);
+    }
+
+    public void Close() => Panels.Close(panel!, () => shown = null);
+}
