@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orbivant.Automation;
 using Orbivant.Data;
+using Orbivant.Online;
 using Orbivant.Platform;
 using Orbivant.Shell;
 
@@ -60,20 +61,27 @@ public static class Program
             catch (IOException) { }
         };
         var prefs = new FilePreferenceStore(dataDir);
-        var device = new DeviceInfo { languageOverride = options.lang };
+        var device = new DeviceInfo { languageOverride = options.lang, dataDirectory = dataDir };
+        if (options.server != null) content.online.APIString = OnlineSettings.BaseAddress(options.server);
         var runtime = OrbivantApp.Create(content, prefs, new SystemClock(), options.seed, device, log);
         runtime.autoplay = options.autoplay;
         runtime.progressLog = options.progressLog;
         runtime.ads.available = options.adsAvailable;
+        using var web = options.offline || content.online.APIString == "" ? null : new WebClient();
+        runtime.web = web;
         if (options.progressLog != null) File.WriteAllText(options.progressLog, ProgressLog.Header + "\n");
         var script = options.script == null ? null : ScriptRunner.Parse(File.ReadAllText(options.script));
         if (options.headless)
         {
             HeadlessRunner.Run(runtime, script, options.frames, options.seconds);
-            return 0;
         }
-        using var game = new OrbivantGame(runtime, script: script, frames: options.frames, seconds: options.seconds);
-        game.Run();
+        else
+        {
+            using var game = new OrbivantGame(runtime, script: script, frames: options.frames, seconds: options.seconds);
+            game.Run();
+        }
+        // The record upload and the offline report sent on quitting get a moment to arrive.
+        web?.WaitForPending(TimeSpan.FromSeconds(3));
         return 0;
     }
 }

@@ -144,11 +144,6 @@ public sealed partial class APIDataManager
 
     public void SendMessage(UMessage msg)
     {
-        if (scene.runtime.web == null)
-        {
-            ShowSendResult(NotSentText);
-            return;
-        }
         Post("api/user/sendmsg", RecordJson.Write(msg), _ =>
         {
             ShowSendResult(SentText);

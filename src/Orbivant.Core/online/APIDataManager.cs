@@ -99,12 +99,19 @@ public sealed partial class APIDataManager : Component
         var request = Request("POST", APIString + path);
         request.body = body;
         if (bearer != null) request.headers["Authorization"] = "Bearer " + bearer;
-        scene.runtime.web?.Send(request, this, onSuccess, onFailure);
+        Send(request, onSuccess, onFailure);
     }
 
     // The argument is one path segment, so it is escaped as one (a blank, a slash or a "?" in it stay inside).
     void Get(string path, string argument, Action<WebReply> onSuccess, Action<string> onFailure) =>
-        scene.runtime.web?.Send(Request("GET", APIString + path + Uri.EscapeDataString(argument)), this, onSuccess, onFailure);
+        Send(Request("GET", APIString + path + Uri.EscapeDataString(argument)), onSuccess, onFailure);
+
+    // Offline nothing is sent, and the request fails at once, as one to a server that cannot be reached.
+    void Send(WebRequest request, Action<WebReply> onSuccess, Action<string> onFailure)
+    {
+        if (scene.runtime.web is { } web) web.Send(request, this, onSuccess, onFailure);
+        else onFailure("offline: nothing sent");
+    }
 
     WebRequest Request(string method, string url)
     {

@@ -17,6 +17,8 @@ public sealed class FbManager : Component
     public Text? playerName;
     public Image? userProfilePic;
     public GameObject? fbRewardPanel;
+    /// <summary>Hidden once the profile panel shows in its place.</summary>
+    public GameObject? loginForm;
     /// <summary>This desktop's login form: what the account service asks for.</summary>
     public InputField? emailField, passwordField, nameField;
     public Toggle? newAccountToggle;
@@ -60,7 +62,7 @@ public sealed class FbManager : Component
         Log.Line($"signed in as account {service.userId}, permissions {string.Join(",", service.permissions)}");
         if (passwordField != null) passwordField.text = "";
         ShowStatus("");
-        fbRewardPanel?.SetActive(true);
+        ShowProfilePanel();
         service.GraphRequest("/me?fields=id,name,email", this, ProfileReply);
         service.GraphRequest("me/picture?type=med", this, PictureReply);
     }
@@ -103,11 +105,17 @@ public sealed class FbManager : Component
     {
         var record = DataManager.data.GlobalUserClass;
         if (record?.fbLoggedIn != 1) return;
-        fbRewardPanel?.SetActive(true);
+        ShowProfilePanel();
         if (playerName != null) playerName.text = record.fbPlayerName ?? "";
         var path = PicturePath();
         if (path != null && IsPng(path)) ShowPicture(path);
         else if (userProfilePic != null) userProfilePic.color = Color.clear;
+    }
+
+    void ShowProfilePanel()
+    {
+        fbRewardPanel?.SetActive(true);
+        loginForm?.SetActive(false);
     }
 
     string? PicturePath() => scene.runtime.device.dataDirectory is { } folder ? folder + PictureFile : null;

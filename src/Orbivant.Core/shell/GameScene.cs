@@ -19,7 +19,14 @@ public static class GameScene
         managers.AddComponent<UpgradesManager>();
         managers.AddComponent<soundManager>();
         managers.AddComponent<HapticFeedback>();
+        managers.AddComponent<CloudServices>();
         managers.AddComponent<SignInInitializer>();
+        managers.AddComponent<WebReplies>();
+        var api = managers.AddComponent<APIDataManager>();
+        api.APIString = content.online.APIString;
+        api.APIKey = content.online.APIKey;
+        var fb = managers.AddComponent<FbManager>();
+        fb.service = new DesktopSocialLogin(scene.runtime.web, api.APIString, api.APIKey);
         managers.AddComponent<PlanetsUpgradeManager>().allPlanets = catalog.allPlanets;
         managers.AddComponent<SpaceGalleryManager>().allAsteroid = catalog.allAsteroid;
 
@@ -73,7 +80,11 @@ public static class GameScene
         startUp.switcher = switcher;
         startUp.ship = field.spaceshipPlace;
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
-        new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data);
+        // Before the settings, so the settings screen covers the envelope.
+        new MailboxBuilder(hud, field.bladeObject).Build(api);
+        var settings = new SettingsBuilder(hud, field.bladeObject);
+        settings.Build(managers.GetComponent<soundManager>()!, ui, data);
+        new AccountPanelBuilder(settings).Build(fb, scene.runtime.web != null);
         new PauseBuilder(hud, field.bladeObject).Build(managers.GetComponent<timeManagment>()!);
         var quality = managers.AddComponent<GraphicsQuality>();
         quality.starLayers = field.quads;

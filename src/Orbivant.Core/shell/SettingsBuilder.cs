@@ -24,6 +24,9 @@ public sealed class SettingsBuilder
     readonly GameObject blade;
     GameObject content = null!;
 
+    /// <summary>The settings screen's scrolling column, for sections other screens add below.</summary>
+    public RectTransform column => content.GetComponent<RectTransform>()!;
+
     public SettingsBuilder(HudBuilder hud, GameObject blade)
     {
         this.hud = hud;
