@@ -45,6 +45,9 @@ public sealed partial class APIDataManager : Component
         else if (reply.Length == 17 && Record.userId == "")
         {
             Record.userId = reply[1..^1];
+            // Kept at once: an id lost to a crash before the next save point would leave an orphan on the server.
+            DataManager.data.WriteUserDataToPP();
+            scene.prefs.Save();
             // The player only now has an id to be counted online under.
             UpdateLiveCount(1);
         }
