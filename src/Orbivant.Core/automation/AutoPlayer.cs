@@ -7,8 +7,8 @@ namespace Orbivant.Automation;
 
 /// <summary>
 /// Plays the field like a diligent person: a quick swipe every little while through whatever is nearest the
-/// hand, lined up to cut through as many meteors as it can, capsules and asteroids first; and it claims the
-/// away income when offered. It moves the pointer through the app's input, as a mouse would.
+/// hand, lined up to cut through as many meteors as it can, capsules and asteroids first, while its errands
+/// (<see cref="AutoErrands"/>) leave it the field. It moves the pointer through the app's input, as a mouse would.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -23,36 +23,27 @@ public sealed class AutoPlayer : Component
     readonly RandomSource hand = new(17);
     readonly List<(Vector2 at, int weight)> seen = new();
     Vector2 pointer = new(270, 480), from, to;
-    float swipeStart = -1, nextSwipe, claimAt = -1;
-    AutoShopper? shopper;
+    float swipeStart = -1, nextSwipe;
+    AutoErrands? errands;
 
-    /// <summary>Puts the automatic player and its shopping into the game scene.</summary>
+    /// <summary>Puts the automatic player and its errands on the interface into the game scene.</summary>
     public static void Join(GameObject managers, TierClass[] tiers)
     {
         managers.AddComponent<AutoPlayer>();
-        managers.AddComponent<AutoShopper>().tiers = tiers;
+        managers.AddComponent<AutoErrands>().tiers = tiers;
+        managers.AddComponent<AutoTutorial>();
     }
 
-    protected internal override void Start() => shopper = gameObject.GetComponent<AutoShopper>();
+    protected internal override void Start() => errands = gameObject.GetComponent<AutoErrands>();
 
     protected internal override void Update()
     {
         if (DataManager.data?.GlobalUserClass == null || scene.mainCamera == null) return;
-        ClaimAwayIncome();
         if (swipeStart >= 0) Swiping();
-        else if (time.time >= nextSwipe && BladeOut()) StartSwipe();
+        else if (time.time >= nextSwipe && BladeOut() && errands?.Busy != true) StartSwipe();
     }
 
     static bool BladeOut() => blade.Blade != null && blade.Blade.gameObject.ActiveInHierarchy;
-
-    void ClaimAwayIncome()
-    {
-        // The away income and the first catch of a kind both wait for a claim before play goes on.
-        var claim = shopper?.FindButton("ClaimAwayButton") is { } away && away.isActiveAndEnabled ? away : shopper?.FindButton("FirstCatchClaim");
-        if (claim == null || !claim.isActiveAndEnabled || !claim.interactable) { claimAt = -1; return; }
-        if (claimAt < 0) claimAt = time.time + hand.Range(0.8f, 1.5f);
-        else if (time.time >= claimAt) { claim.Click(); claimAt = -1; }
-    }
 
     void Swiping()
     {
@@ -76,11 +67,14 @@ public sealed class AutoPlayer : Component
         from = camera.WorldToScreenPoint(new Vector3(a, 0));
         to = camera.WorldToScreenPoint(new Vector3(b, 0));
         // A swipe that starts or ends on the interface could press its buttons, the quest claim among them.
-        if (scene.eventSystem.Raycast(from) != null || scene.eventSystem.Raycast(to) != null) return;
+        if (OnInterface(from) || OnInterface(to)) return;
         pointer = from;
         scene.input.SetPointer(pointer, true);
         swipeStart = time.time;
     }
+
+    // The tutorial's mask is no control: a swipe over it only reaches the field.
+    bool OnInterface(Vector2 screen) => scene.eventSystem.Raycast(screen) is { } hit && hit.gameObject.GetComponent<Shell.TutorialMask>() == null;
 
     // The target is what lies nearest the hand, a capsule or an asteroid before any meteor; the line runs
     // through it towards whichever neighbour lets it cut the most, and a little past both ends.

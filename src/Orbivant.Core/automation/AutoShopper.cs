@@ -1,121 +1,120 @@
 using System.Collections;
-using Orbivant.Data;
-using Orbivant.Economy;
-using Orbivant.Platform;
-using Orbivant.Progression;
 
 namespace Orbivant.Automation;
 
 /// <summary>
-/// The automatic player's shopping: every half second it buys the cheapest thing it can afford (an upgrade
-/// level, the next ship tier or the next planet), pressing the shop's own button when the scene has one and
-/// otherwise paying through the wallet at the very price that button would charge. When the run's experience
-/// is worth a reset and nothing has been affordable for three minutes, it returns to Earth through the panel.
+/// The automatic player's cash: every few seconds, if anything is affordable, it opens the ship upgrades and
+/// buys the cheapest thing it can afford again and again (a level or the next tier), or opens the star map for
+/// the next planet when that is the cheapest. When the run's experience is worth a reset and nothing has been
+/// affordable for three minutes, it returns to Earth through the experience panel.
 /// </summary>
-public sealed class AutoShopper : Component
+public sealed class AutoShopper
 {
-    public const float ShopEvery = 0.5f, Patience = 180f;
+    public const float ShopEvery = 6f, Patience = 180f, StuckAfter = 60f;
     public const int LeastExperience = 20;
+    const int MostPerTrip = 40;
 
-    public TierClass[] tiers = [];
-    readonly Dictionary<string, Button> buttons = new(StringComparer.Ordinal);
-    float nextShop, nextIndex, lastPurchase;
-    bool travelling;
+    readonly AutoHand hand;
+    readonly TierClass[] tiers;
+    double nextShop, lastPurchase;
+    public int returns;
 
-    readonly record struct Offer(string button, HugeNumber price, string priceText, Action buy);
+    readonly record struct Offer(string button, bool onMap, HugeNumber price);
 
-    protected internal override void Update()
+    public AutoShopper(AutoHand hand, TierClass[] tiers)
     {
-        var record = DataManager.data?.GlobalUserClass;
-        if (record == null || travelling) return;
-        if (time.time >= nextIndex) IndexButtons();
-        if (time.time < nextShop) return;
-        nextShop = time.time + ShopEvery;
-        if (BuyCheapest(record)) lastPurchase = time.time;
-        else if (WorthReturning(record) && time.time - lastPurchase >= Patience) StartCoroutine(ReturnToEarth());
+        this.hand = hand;
+        this.tiers = tiers;
     }
 
     /// <summary>A run pays off once its experience is at least 20 and at least half of the lifetime's.</summary>
     public static bool WorthReturning(UserClass record) =>
         record.userLYXP >= Math.Max(LeastExperience, record.userTotalLYXP / 2);
 
-    public Button? FindButton(string name) => buttons.GetValueOrDefault(name);
+    /// <summary>Nothing has been affordable for a minute: the run is saving up.</summary>
+    public bool Stuck(double now) => now - lastPurchase >= StuckAfter;
 
-    // Shops add rows as tiers open, so the names are looked up afresh every few seconds.
-    void IndexButtons()
+    public IEnumerator? Next(UserClass record, double now)
     {
-        nextIndex = time.time + 5f;
-        buttons.Clear();
-        foreach (var c in scene.AllComponents)
-            if (c is Button b && (!buttons.TryGetValue(b.gameObject.name, out var known) || !known.gameObject.ActiveInHierarchy))
-                buttons[b.gameObject.name] = b;
+        if (now < nextShop) return null;
+        nextShop = now + ShopEvery;
+        if (Cheapest(record) is { } offer) return offer.onMap ? Map(offer) : Upgrades(record);
+        if (WorthReturning(record) && now - lastPurchase >= Patience) return ReturnToEarth();
+        return null;
     }
 
-    bool BuyCheapest(UserClass record)
+    Offer? Cheapest(UserClass record)
     {
         var cash = HugeNumber.Parse(record.userCash ?? "0");
         Offer? best = null;
         foreach (var offer in Offers(record))
             if (offer.price <= cash && (best == null || offer.price < best.Value.price)) best = offer;
-        return best is { } chosen && Press(chosen);
+        return best;
     }
 
     IEnumerable<Offer> Offers(UserClass record)
     {
         var rules = UpgradesManager.upgradesManager!;
-        var data = DataManager.data!;
         for (var k = 0; k < record.shipUpgrades.Count; k++)
         {
             var up = record.shipUpgrades[k];
-            if (up.priceIndex >= up.allPriceIndex) continue;
-            var index = k;
-            var text = rules.ShipTierDiscount(up.upgradesPrice[up.priceIndex], 5);
-            yield return new Offer("BuyUpgrade" + k, HugeNumber.Parse(text), text, () =>
-            {
-                record.questUpgradeCount++;
-                data.BuyShipUpgrade(index, text);
-            });
+            if (up.priceIndex < up.allPriceIndex)
+                yield return new Offer("BuyUpgrade" + k, false, HugeNumber.Parse(rules.ShipTierDiscount(up.upgradesPrice[up.priceIndex], ShipUpgradeManager.LevelDiscount)));
         }
         var tier = record.shipTier + 1;
         if (tier < tiers.Length)
-        {
-            var text = rules.ShipTierDiscount(tiers[tier].tierPrice!, 10);
-            yield return new Offer("ButtonTier", HugeNumber.Parse(text), text, () => data.OpenNewTier(tier, text));
-        }
+            yield return new Offer("ButtonTier", false, HugeNumber.Parse(rules.ShipTierDiscount(tiers[tier].tierPrice!, ShipUpgradeManager.TierDiscount)));
         var planets = PlanetsUpgradeManager.planetUp!.planets;
         var planet = record.userPlanet + 1;
         if (planet < planets.Length)
-        {
-            var text = rules.PlanetDiscount(planets[planet].planetPrice!, 5);
-            yield return new Offer("BuyPlanet" + planet, HugeNumber.Parse(text), text, () => data.BuyPlanet(text));
-        }
+            yield return new Offer("BuyPlanet" + planet, true, HugeNumber.Parse(rules.PlanetDiscount(planets[planet].planetPrice!, 5)));
     }
 
-    // A shop's button decides for itself while it is on screen; one in a closed panel is run directly.
-    bool Press(Offer offer)
+    IEnumerator Upgrades(UserClass record)
     {
-        var button = FindButton(offer.button);
-        if (button == null) offer.buy();
-        else if (!button.gameObject.ActiveInHierarchy) button.onClick.Invoke();
-        else if (button.interactable) button.Click();
-        else return false;
-        return true;
+        yield return hand.Press("ButtonUpgrades");
+        yield return new WaitForSeconds(0.4f);
+        for (var i = 0; i < MostPerTrip && Cheapest(record) is { onMap: false } offer && hand.Ready(offer.button) is { } button; i++)
+        {
+            button.Click();
+            lastPurchase = button.scene.time.timeAsDouble;
+            yield return new WaitForSeconds(0.06f);
+        }
+        yield return hand.Press("CloseUpgrades");
+        // The next trip waits for some swiping.
+        nextShop = lastPurchase + ShopEvery;
+    }
+
+    IEnumerator Map(Offer offer)
+    {
+        yield return hand.Press("ButtonMap");
+        yield return new WaitForSeconds(0.4f);
+        if (hand.Ready(offer.button) is { } planet)
+        {
+            planet.Click();
+            lastPurchase = planet.scene.time.timeAsDouble;
+            yield return new WaitForSeconds(0.6f);
+        }
+        if (hand.Ready("CloseMap") != null) yield return hand.Press("CloseMap");
     }
 
     IEnumerator ReturnToEarth()
     {
-        travelling = true;
-        FindButton("ButtonLyxp")?.Click();
-        yield return new WaitForSeconds(1f);
-        for (var i = 0; i < 3; i++)
+        yield return hand.Press("ButtonLyxp");
+        yield return new WaitForSeconds(0.6f);
+        foreach (var toggle in ConfirmToggles()) yield return hand.Tick(toggle);
+        var button = hand.Ready("ReturnToEarthButton");
+        yield return hand.Press(button);
+        if (button == null)
         {
-            var box = scene.Find("ConfirmToggle" + i)?.GetComponent<Toggle>();
-            if (box != null) box.isOn = true;
-            yield return new WaitForSeconds(0.4f);
+            if (hand.Ready("LyxpClose") != null) yield return hand.Press("LyxpClose");
+            yield break;
         }
-        FindButton("ReturnToEarthButton")?.Click();
+        returns++;
         yield return new WaitForSeconds(3f);
-        lastPurchase = time.time;
-        travelling = false;
+        lastPurchase = button.scene.time.timeAsDouble;
     }
+
+    static IEnumerable<Toggle> ConfirmToggles() =>
+        (DataManager.data?.checkDecisionToggles ?? []).Where(t => !t.isOn);
 }

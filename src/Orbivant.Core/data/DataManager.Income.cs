@@ -38,8 +38,9 @@ public sealed partial class DataManager
     }
 
     public HugeNumber awayMoney;
-    public GameObject? PanelAway;
-    public GameObject? bladeIn;
+    [Fires("open")]
+    public GameObject PanelAway = null!;
+    public GameObject bladeIn = null!;
 
     public void OpenAwayPanel()
     {
@@ -50,7 +51,7 @@ public sealed partial class DataManager
         var message = PanelAway.GetChild(0).GetChild(2).GetChild(1).GetComponent<Text>();
         if (message != null) message.text = "You get " + MoneyNaming.shortNotation(awayMoney) + " while away";
         PanelAway.GetComponent<Animator>()?.SetTrigger("open");
-        bladeIn?.SetActive(false);
+        bladeIn.SetActive(false);
     }
 
     public void ClaimAwayMoney()

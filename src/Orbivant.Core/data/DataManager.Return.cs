@@ -8,17 +8,21 @@ namespace Orbivant.Data;
 // Return to Earth: the experience panel, the travel around the reset, and the reset itself.
 public sealed partial class DataManager
 {
-    public GameObject? lyxpPanel;
+    [Fires("close")]
+    public GameObject lyxpPanel = null!;
     public Toggle[] checkDecisionToggles = [];
-    public GameObject? checkDecisionHolder, checkDecisionText;
-    public GameObject? blade;
-    public GameObject? map, mapButton;
-    public GameObject? idleSpawn;
-    public GameObject? meteorHolder;
-    public GameObject? travelParticle;
-    public GameObject? whitePanelShipTravel;
-    public GameObject? shipSpawnParticle;
-    public Text? lyXp, returnToEarthText, lyXpTotal, medalTotal, totalLYEMultipier;
+    public GameObject checkDecisionHolder = null!, checkDecisionText = null!;
+    public GameObject blade = null!;
+    public GameObject mapButton = null!;
+    [Fires("closeMap")]
+    public GameObject map = null!;
+    public GameObject idleSpawn = null!;
+    public GameObject meteorHolder = null!;
+    public GameObject travelParticle = null!;
+    [Fires("play")]
+    public GameObject whitePanelShipTravel = null!;
+    public GameObject shipSpawnParticle = null!;
+    public Text lyXp = null!, returnToEarthText = null!, lyXpTotal = null!, medalTotal = null!, totalLYEMultipier = null!;
 
     public void ShowLyXp()
     {
@@ -40,26 +44,26 @@ public sealed partial class DataManager
     public void ReturnToEarthToggle()
     {
         if (checkDecisionToggles.Any(t => !t.isOn)) return;
-        lyxpPanel?.GetComponent<Animator>()?.SetTrigger("close");
-        blade?.SetActive(true);
-        map?.GetComponent<Animator>()?.SetTrigger("closeMap");
-        mapButton?.SetActive(true);
+        lyxpPanel.GetComponent<Animator>()?.SetTrigger("close");
+        blade.SetActive(true);
+        map.GetComponent<Animator>()?.SetTrigger("closeMap");
+        mapButton.SetActive(true);
         if (idleSpawn != null)
         {
             idleSpawn.SetActive(false);
             foreach (var meteor in idleSpawn.Children) scene.Destroy(meteor);
         }
         foreach (var toggle in checkDecisionToggles) toggle.isOn = false;
-        checkDecisionHolder?.SetActive(false);
-        checkDecisionText?.SetActive(false);
+        checkDecisionHolder.SetActive(false);
+        checkDecisionText.SetActive(false);
         StartCoroutine(TravelToEarth());
     }
 
     IEnumerator TravelToEarth()
     {
-        var tunnel = travelParticle?.GetComponent<ParticleEffect>();
+        var tunnel = travelParticle.GetComponent<ParticleEffect>();
         yield return new WaitForSeconds(0.5f);
-        travelParticle?.SetActive(true);
+        travelParticle.SetActive(true);
         tunnel?.Play();
         Radius(tunnel, 15);
         soundManager.sound?.playReturnSound();
@@ -70,9 +74,9 @@ public sealed partial class DataManager
         yield return new WaitForSeconds(0.35f);
         Radius(tunnel, 0);
         yield return new WaitForSeconds(0.35f);
-        whitePanelShipTravel?.SetActive(true);
-        whitePanelShipTravel?.GetComponent<Animator>()?.SetTrigger("play");
-        shipSpawnParticle?.GetComponent<ParticleEffect>()?.Play();
+        whitePanelShipTravel.SetActive(true);
+        whitePanelShipTravel.GetComponent<Animator>()?.SetTrigger("play");
+        shipSpawnParticle.GetComponent<ParticleEffect>()?.Play();
         ReturnToEarth();
         StartCoroutine(SetIdleTrue());
         yield return new WaitForSeconds(0.25f);
@@ -80,7 +84,7 @@ public sealed partial class DataManager
         yield return new WaitForSeconds(0.15f);
         Radius(tunnel, 15);
         yield return new WaitForSeconds(0.25f);
-        travelParticle?.SetActive(false);
+        travelParticle.SetActive(false);
     }
 
     static void Radius(ParticleEffect? tunnel, float r)
@@ -113,6 +117,6 @@ public sealed partial class DataManager
     {
         yield return new WaitForSeconds(1f);
         GlobalUserClass!.userCash = "0";
-        idleSpawn?.SetActive(true);
+        idleSpawn.SetActive(true);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Orbivant.Field;
 using Orbivant.Online;
 using Orbivant.Platform;
 using Orbivant.Progression;
@@ -9,7 +10,7 @@ namespace Orbivant.Data;
 // Start-up, the language, the save points and installing a copy of the record from the backend.
 public sealed partial class DataManager
 {
-    public GameObject? languagePanel;
+    public GameObject languagePanel = null!;
 
     protected internal override void Start()
     {
@@ -132,7 +133,10 @@ public sealed partial class DataManager
         for (var i = 0; i < record.shipUpgrades.Count; i++) record.shipUpgrades[i].upgrageInfo = upgrades[i].upgrageInfo;
         for (var i = 0; i < record.skillUpgrades.Count; i++) record.skillUpgrades[i].skillInfo = skills[i].skillInfo;
         for (var i = 0; i < record.equipUpgrades.Count; i++) record.equipUpgrades[i].equipInfo = equipment[i].equipInfo;
+        // The reload rebuilds the column from its key, so the entries gained since the last pause are written too.
+        RightPanelRewards.rightReward?.SaveColumn();
         SavePoint();
+        scene.prefs.Save();
         scene.runtime?.LoadScene(scene.buildIndex);
     }
 
@@ -154,13 +158,26 @@ public sealed partial class DataManager
 
     protected internal override void OnApplicationQuit() => SavePoint();
 
+    // The keys of a save point; the runtime writes the file once when every component has written its keys.
     void SavePoint()
     {
-        if (GlobalUserClass == null) return;
+        if (GlobalUserClass == null || replacing) return;
         scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
         WriteUserDataToPP();
-        scene.prefs.Save();
         UpdataUserData();
+    }
+
+    /// <summary>
+    /// A save point without pausing (the autosave): the record, the away time and the reward column, written
+    /// off the frame in one replacement of the file.
+    /// </summary>
+    public void AutoSave()
+    {
+        if (GlobalUserClass == null || replacing) return;
+        RightPanelRewards.rightReward?.SaveColumn();
+        scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
+        WriteUserDataToPP();
+        scene.prefs.SaveInBackground();
     }
 
     public void WriteDataFromServer(string allUserDatas) => StartCoroutine(InstallServerCopy(allUserDatas));

@@ -18,7 +18,7 @@ public sealed partial class DataManager : Component
     public string[] allEquip = [];
     public string[] allSkills = [];
     public int language;
-    public GameObject? medalRewardPanel;
+    public GameObject medalRewardPanel = null!;
 
     protected internal override void Awake()
     {

@@ -71,8 +71,8 @@ public sealed class LyxpPanelBuilder
     void Open(DataManager data)
     {
         data.ShowLyXp();
-        data.checkDecisionHolder?.SetActive(true);
-        data.checkDecisionText?.SetActive(true);
+        data.checkDecisionHolder.SetActive(true);
+        data.checkDecisionText.SetActive(true);
         field.bladeObject.SetActive(false);
         panel.SetActive(true);
         panel.GetComponent<Animator>()!.SetTrigger("open");

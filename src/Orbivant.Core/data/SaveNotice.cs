@@ -9,9 +9,11 @@ namespace Orbivant.Data;
 /// </summary>
 public sealed class SaveNotice : Component
 {
-    public GameObject? panel, gameplayUI;
-    public Text? message;
-    public Button? folderButton;
+    public GameObject gameplayUI = null!;
+    [Fires("open")]
+    public GameObject panel = null!;
+    public Text message = null!;
+    public Button folderButton = null!;
     Notice? shown;
 
     protected internal override void Update()
@@ -21,9 +23,9 @@ public sealed class SaveNotice : Component
         if (notices.Count == 0) return;
         shown = notices[0];
         notices.RemoveAt(0);
-        message!.text = shown.text;
-        folderButton!.gameObject.SetActive(shown.folder != null);
-        panel!.GetComponent<Animator>()!.SetTrigger("open");
+        message.text = shown.text;
+        folderButton.gameObject.SetActive(shown.folder != null);
+        panel.GetComponent<Animator>()!.SetTrigger("open");
     }
 
     public void OpenFolder()
@@ -31,5 +33,5 @@ public sealed class SaveNotice : Component
         if (shown?.folder is { } folder) scene.runtime.device.openFolder(folder);
     }
 
-    public void Close() => Panels.Close(panel!, () => shown = null);
+    public void Close() => Panels.Close(panel, () => shown = null);
 }

@@ -8,11 +8,12 @@ public sealed class UIManager : Component
 {
     public static UIManager? uIManager => Scene.Optional<UIManager>();
 
-    public Text? totalMoneytext;
-    public Text? totalDarkmatterText;
+    public Text totalMoneytext = null!;
+    public Text totalDarkmatterText = null!;
     public int userDarkMatterTotal;
     public string newPrice = "";
-    public GameObject? quitPanel;
+    [Fires("open")]
+    public GameObject quitPanel = null!;
     public int qualityLevel;
 
     protected internal override void Start()

@@ -6,7 +6,7 @@ namespace Orbivant.Field;
 /// <summary>The asteroids' shared health bar in the field: a frame and a fill that shrinks towards the left.</summary>
 public sealed class AsteroidHealthBar : Component
 {
-    public SpriteRenderer? fill;
+    public SpriteRenderer fill = null!;
     public float width = 1.4f;
     public float maxValue = 1f;
     /// <summary>Kept as given, so a bursting hit may leave it below zero for its last frame.</summary>

@@ -200,7 +200,7 @@ public sealed class CapsuleBuilder
         {
             claim.interactable = false;
             column.DestroyMedalButton();
-            soundManager.sound?.Play("claim");
+            soundManager.sound?.Play(SoundNames.Claim);
             column.CloseAndFreeBlade(panel);
         });
         return panel;

@@ -3,6 +3,7 @@ using Orbivant.Platform;
 namespace Orbivant.Field;
 
 /// <summary>A capsule's drift along its own x axis; once caught it plays out and is removed.</summary>
+[Fires("catchCapsule")]
 public sealed class CapsuleMovement : Component
 {
     public float minSpeed = 0.5f, maxSpeed = 0.8f;

@@ -9,7 +9,7 @@ public sealed class CapsuleSpawning : Component
 
     public List<Prefab> capsule = new();
     public List<GameObject> spawners = new();
-    public GameObject? spawner;
+    public GameObject spawner = null!;
 
     protected internal override void Awake() => scene.Publish(this);
 

@@ -6,7 +6,7 @@ namespace Orbivant.Field;
 public sealed class DeleteMeteorsOnAstroidTravel : Component
 {
     public static DeleteMeteorsOnAstroidTravel? deleteMeteorsOnAstroidTravel => Scene.Optional<DeleteMeteorsOnAstroidTravel>();
-    public GameObject? Spawners;
+    public GameObject Spawners = null!;
 
     protected internal override void Awake() => scene.Publish(this);
 
@@ -24,7 +24,7 @@ public sealed class DeleteMeteorsOnAstroidTravel : Component
         foreach (var child in gameObject.Children) scene.Destroy(child);
     }
 
-    public void EnableSpawnerAfterTravel() => Spawners?.SetActive(true);
+    public void EnableSpawnerAfterTravel() => Spawners.SetActive(true);
 
-    public void DisableSpawnerAfterTravel() => Spawners?.SetActive(false);
+    public void DisableSpawnerAfterTravel() => Spawners.SetActive(false);
 }

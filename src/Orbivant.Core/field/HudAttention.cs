@@ -10,8 +10,8 @@ namespace Orbivant.Field;
 public sealed class HudAttention : Component
 {
     public Animator? animator;
-    public GameObject? icon;
-    public Image? halo;
+    public GameObject icon = null!;
+    public Image halo = null!;
 
     protected internal override void Update()
     {

@@ -11,7 +11,7 @@ namespace Orbivant.Field;
 /// </summary>
 public sealed class IdleSpanerManger : Component
 {
-    public GameObject? idleSpawner;
+    public GameObject idleSpawner = null!;
     public float spawnTime = 2f;
 
     // However strong the idle upgrades get, the captain catches at most about three meteors a second.

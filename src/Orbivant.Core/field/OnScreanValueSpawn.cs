@@ -6,7 +6,7 @@ namespace Orbivant.Field;
 public sealed class OnScreanValueSpawn : Component
 {
     public static OnScreanValueSpawn? on => Scene.Optional<OnScreanValueSpawn>();
-    public GameObject? onScreenValue;
+    public GameObject onScreenValue = null!;
 
     protected internal override void Awake() => scene.Publish(this);
 }

@@ -3,10 +3,10 @@ namespace Orbivant.Field;
 /// <summary>The pause button on the field and the P key: the field freezes behind a card that resumes it.</summary>
 public sealed class PauseControl : Component
 {
-    public timeManagment? schedule;
-    public GameObject? overlay;
+    public timeManagment schedule = null!;
+    public GameObject overlay = null!;
 
-    public bool Paused => overlay!.ActiveSelf;
+    public bool Paused => overlay.ActiveSelf;
 
     protected internal override void Update()
     {
@@ -18,14 +18,14 @@ public sealed class PauseControl : Component
     public void Pause()
     {
         soundManager.sound?.playButtonSound();
-        schedule!.togglePause();
-        overlay!.SetActive(true);
+        schedule.togglePause();
+        overlay.SetActive(true);
     }
 
     public void Resume()
     {
         soundManager.sound?.playButtonSound();
-        schedule!.toggleResume();
-        overlay!.SetActive(false);
+        schedule.toggleResume();
+        overlay.SetActive(false);
     }
 }

@@ -20,13 +20,18 @@ public sealed class PowerUpsManager : Component
 
     public static PowerUpsManager? powerUpsManager => Scene.Optional<PowerUpsManager>();
 
-    public Button? Powerup1Btn, Powerup2Btn, Powerup3Btn;
+    public Button Powerup1Btn = null!, Powerup2Btn = null!, Powerup3Btn = null!;
     public Button[] boxButtons = [];
-    public GameObject? ShopPanel, shopButton, blade, clock, PowerUpButton;
-    public Text? timeRemaining;
+    public GameObject shopButton = null!, blade = null!, PowerUpButton = null!;
+    [Fires("closeShop")]
+    public GameObject ShopPanel = null!;
+    [Fires("play")]
+    public GameObject clock = null!;
+    public Text timeRemaining = null!;
     public double seconds, countDownSeconds;
     public int indexx;
-    public GameObject? infoPanel, infoPanel1, infoPanel2;
+    [Fires("open", "close")]
+    public GameObject infoPanel = null!, infoPanel1 = null!, infoPanel2 = null!;
 
     // What the spec'd buttons' usability tracks besides the price: the called asteroid, the running doubling.
     bool asteroidUsable = true, doublingUsable = true;
@@ -72,8 +77,8 @@ public sealed class PowerUpsManager : Component
     {
         if (User.userDarkMatter < BoostPrice) return;
         CloseShop();
-        clock?.SetActive(true);
-        clock?.GetComponent<Animator>()?.SetTrigger("play");
+        clock.SetActive(true);
+        clock.GetComponent<Animator>()?.SetTrigger("play");
         User.userDarkMatter -= BoostPrice;
         User.userCash = (HugeNumber.Parse(User.userCash ?? "0") + UpgradesManager.upgradesManager.IncomeTwoHourInstant()).ToText();
         Finish();
@@ -96,7 +101,7 @@ public sealed class PowerUpsManager : Component
     {
         if (!scene.prefs.HasKey("powerUpTime"))
         {
-            PowerUpButton?.SetActive(false);
+            PowerUpButton.SetActive(false);
             doublingUsable = true;
             return false;
         }
@@ -107,12 +112,12 @@ public sealed class PowerUpsManager : Component
         if (seconds > DoublingSeconds)
         {
             doublingUsable = true;
-            PowerUpButton?.SetActive(false);
+            PowerUpButton.SetActive(false);
             return false;
         }
         if (User.powerUpMultiplier == 1)
         {
-            PowerUpButton?.SetActive(true);
+            PowerUpButton.SetActive(true);
             doublingUsable = false;
         }
         return true;
@@ -136,11 +141,11 @@ public sealed class PowerUpsManager : Component
         panel?.GetComponent<Animator>()?.SetTrigger(toggle.isOn ? "open" : "close");
     }
 
-    void CloseShop() => ShopPanel?.GetComponent<Animator>()?.SetTrigger("closeShop");
+    void CloseShop() => ShopPanel.GetComponent<Animator>()?.SetTrigger("closeShop");
 
     void Finish()
     {
-        shopButton?.SetActive(true);
-        blade?.SetActive(true);
+        shopButton.SetActive(true);
+        blade.SetActive(true);
     }
 }

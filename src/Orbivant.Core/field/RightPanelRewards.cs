@@ -24,15 +24,19 @@ public sealed class RightPanelRewards : Component
     public static RightPanelRewards? rightReward => Scene.Optional<RightPanelRewards>();
 
     public List<Prefab> rewardPackage = new();
-    public GameObject? rightRewardHolder;
-    public GameObject? capsuleRewardPanel, capsuleDarkMatterPanel, MedalPanel;
+    public GameObject rightRewardHolder = null!;
+    [Fires("open")]
+    public GameObject capsuleRewardPanel = null!, capsuleDarkMatterPanel = null!, MedalPanel = null!;
+    /// <summary>A separate box-opening animation, if a scene has one; the reward cards here open by themselves.</summary>
+    [Fires("openItemBox", "openItemBox1", "openItemBox2", "openCashCapsule", "openDarkMatter")]
     public GameObject? capsuleAnimation;
-    public GameObject? Blade;
+    public GameObject Blade = null!;
     public GameObject? medalButton, gemsButton;
     public HugeNumber capsulePrice;
     /// <summary>Shows how many entries wait below the window.</summary>
-    public Text? moreLabel;
-    public ScrollRect? columnScroll;
+    public Text moreLabel = null!;
+    public ScrollRect columnScroll = null!;
+    [Pictures]
     public string[] meteorSprites = [], asteroidSprites = [];
 
     static UserClass User => DataManager.data.GlobalUserClass!;
@@ -41,6 +45,26 @@ public sealed class RightPanelRewards : Component
     {
         scene.Publish(this);
         foreach (var item in StoredEntries()) RewardCapsule(item.index, "", item.meteorIndex);
+        if (scene.prefs.GetInt("playerreview") == 1) ReviewPrompt?.SetActive(false);
+        FitColumn();
+    }
+
+    /// <summary>The column's first child when it is not a reward: the review prompt.</summary>
+    GameObject? ReviewPrompt
+    {
+        get
+        {
+            if (rightRewardHolder.ChildCount == 0) return null;
+            var first = rightRewardHolder.GetChild(0);
+            return first.GetComponent<CapsuleManager>() == null ? first : null;
+        }
+    }
+
+    /// <summary>The review was answered: the prompt leaves the column.</summary>
+    public void HideReviewPrompt()
+    {
+        ReviewPrompt?.SetActive(false);
+        FitColumn();
     }
 
     // The data manager's start-up check has already dropped entries the column has no kind for.
@@ -52,7 +76,7 @@ public sealed class RightPanelRewards : Component
 
     public void RewardCapsule(int kind, string picture, int meteorIndex)
     {
-        var entry = scene.Instantiate(rewardPackage[kind], rightRewardHolder!);
+        var entry = scene.Instantiate(rewardPackage[kind], rightRewardHolder);
         var manager = entry.GetComponent<CapsuleManager>()!;
         if (kind is 5 or 6)
         {
@@ -68,7 +92,7 @@ public sealed class RightPanelRewards : Component
     void Open(CapsuleManager entry)
     {
         soundManager.sound?.playSideCapsuleSound();
-        Blade?.SetActive(false);
+        Blade.SetActive(false);
         switch (entry.index)
         {
             case 0 or 3 or 4: OpenItemBox(entry); break;
@@ -87,7 +111,7 @@ public sealed class RightPanelRewards : Component
 
     void OpenCash(CapsuleManager entry)
     {
-        var card = Show(capsuleRewardPanel!);
+        var card = Show(capsuleRewardPanel);
         // The video is offered at every opening until watched; it doubles the amount shown, not the entry's roll.
         card.GetChild(2).GetChild(1).SetActive(true);
         if (entry.open == 1) capsulePrice = HugeNumber.Parse(entry.value);
@@ -107,9 +131,9 @@ public sealed class RightPanelRewards : Component
             // The card shrinks away for a moment; a second press meanwhile must not pay again.
             claim.GetComponent<Button>()!.interactable = false;
             User.userCash = (HugeNumber.Parse(User.userCash!) + capsulePrice).ToText();
-            soundManager.sound?.Play("claim");
+            soundManager.sound?.Play(SoundNames.Claim);
             Remove(entry.gameObject);
-            CloseAndFreeBlade(capsuleRewardPanel!);
+            CloseAndFreeBlade(capsuleRewardPanel);
         });
         Rebind(card.GetChild(2).GetChild(1), () => AdManager.adManager?.ShowRewardedVideo(2));
     }
@@ -126,7 +150,7 @@ public sealed class RightPanelRewards : Component
 
     void OpenDarkMatter(CapsuleManager entry)
     {
-        var card = Show(capsuleDarkMatterPanel!);
+        var card = Show(capsuleDarkMatterPanel);
         card.GetChild(0).SetActive(true);
         Labels(card, "5-12", "Locked");
         Fire(capsuleAnimation, "openDarkMatter");
@@ -154,7 +178,7 @@ public sealed class RightPanelRewards : Component
 
     void OpenMedal(CapsuleManager entry)
     {
-        var card = Show(MedalPanel!);
+        var card = Show(MedalPanel);
         var inner = card.GetChild(1);
         string? name;
         string claim;
@@ -191,7 +215,7 @@ public sealed class RightPanelRewards : Component
         return panel.GetChild(0);
     }
 
-    public void CloseAndFreeBlade(GameObject panel) => Panels.Close(panel, () => Blade?.SetActive(true));
+    public void CloseAndFreeBlade(GameObject panel) => Panels.Close(panel, () => Blade.SetActive(true));
 
     static void Fire(GameObject? target, string trigger) => target?.GetComponent<Animator>()?.SetTrigger(trigger);
 
@@ -209,16 +233,20 @@ public sealed class RightPanelRewards : Component
         FitColumn();
     }
 
-    IEnumerable<CapsuleManager> Entries => rightRewardHolder!.Children
+    IEnumerable<CapsuleManager> Entries => rightRewardHolder.Children
         .Where(c => !c.IsDestroyed).Select(c => c.GetComponent<CapsuleManager>()).OfType<CapsuleManager>();
+
+    // The review prompt, while offered, takes the first slot.
+    IEnumerable<GameObject> Slots => rightRewardHolder.Children
+        .Where(c => !c.IsDestroyed && (c.ActiveSelf || c.GetComponent<CapsuleManager>() != null));
 
     // Entries removed this frame stay children until the frame ends, so they are left out of the layout.
     void FitColumn()
     {
         var k = 0;
-        foreach (var entry in Entries)
-            entry.gameObject.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -k++ * EntryStep);
-        var holder = rightRewardHolder!.GetComponent<RectTransform>()!;
+        foreach (var slot in Slots)
+            slot.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -k++ * EntryStep);
+        var holder = rightRewardHolder.GetComponent<RectTransform>()!;
         holder.sizeDelta = holder.sizeDelta with { Y = k * EntryStep };
         ShowMore();
     }
@@ -227,8 +255,8 @@ public sealed class RightPanelRewards : Component
     public void ShowMore()
     {
         if (moreLabel == null) return;
-        var scrolled = (int)MathF.Round((rightRewardHolder!.GetComponent<RectTransform>()!.anchoredPosition.Y) / EntryStep);
-        var below = Entries.Count() - Shown - Math.Max(0, scrolled);
+        var scrolled = (int)MathF.Round((rightRewardHolder.GetComponent<RectTransform>()!.anchoredPosition.Y) / EntryStep);
+        var below = Slots.Count() - Shown - Math.Max(0, scrolled);
         moreLabel.gameObject.SetActive(below > 0);
         moreLabel.text = "+" + below.ToString(CultureInfo.InvariantCulture);
     }
@@ -240,10 +268,10 @@ public sealed class RightPanelRewards : Component
 
     protected internal override void OnApplicationQuit() => SaveColumn();
 
-    void SaveColumn()
+    /// <summary>Writes the column under its key; the save point it belongs to writes the file once for every key.</summary>
+    public void SaveColumn()
     {
         var items = Entries.Select(e => new CapsuleItems { index = e.index, value = e.value, medal = e.medal, open = e.open, meteorIndex = e.meteorIndex }).ToList();
         scene.prefs.SetString("allcapsules", RecordJson.Write(items));
-        scene.prefs.Save();
     }
 }

@@ -6,17 +6,19 @@ namespace Orbivant.Field;
 /// <summary>Travel mode on and off, and the gameplay interface at the end of the start-up animation.</summary>
 public sealed class SetMeteorParentActive : Component
 {
-    public GameObject? meteorParent;
-    public GameObject? thrusterIdle;
-    public GameObject? thrusterTravel;
+    public GameObject meteorParent = null!;
+    public GameObject thrusterIdle = null!;
+    public GameObject thrusterTravel = null!;
     public GameObject? quad;
     public GameObject? quad1;
     public GameObject? quadBackground;
-    public GameObject? gameplayUI;
-    public GameObject? whitePanel;
-    public GameObject? itemContentHolder;
-    public GameObject? externalIconHolder;
-    public GameObject? blades;
+    public GameObject gameplayUI = null!;
+    [Fires("play")]
+    public GameObject whitePanel = null!;
+    public GameObject itemContentHolder = null!;
+    [Fires("open")]
+    public GameObject externalIconHolder = null!;
+    public GameObject blades = null!;
 
     static DeleteMeteorsOnAstroidTravel? Layer => DeleteMeteorsOnAstroidTravel.deleteMeteorsOnAstroidTravel;
 
@@ -24,9 +26,9 @@ public sealed class SetMeteorParentActive : Component
     {
         Layer?.DestroyAllMeteors();
         Layer?.DisableSpawnerAfterTravel();
-        meteorParent?.SetActive(false);
-        thrusterIdle?.SetActive(false);
-        thrusterTravel?.SetActive(true);
+        meteorParent.SetActive(false);
+        thrusterIdle.SetActive(false);
+        thrusterTravel.SetActive(true);
         quad?.SetActive(false);
         quad1?.SetActive(false);
         SetFarLayerParallax(2f);
@@ -35,9 +37,9 @@ public sealed class SetMeteorParentActive : Component
     public void setActive()
     {
         Layer?.EnableSpawnerAfterTravel();
-        meteorParent?.SetActive(true);
-        thrusterTravel?.SetActive(false);
-        thrusterIdle?.SetActive(true);
+        meteorParent.SetActive(true);
+        thrusterTravel.SetActive(false);
+        thrusterIdle.SetActive(true);
         quad?.SetActive(true);
         quad1?.SetActive(true);
         SetFarLayerParallax(30f);
@@ -51,16 +53,16 @@ public sealed class SetMeteorParentActive : Component
 
     public void SetGameplayUiActive()
     {
-        gameplayUI?.SetActive(true);
+        gameplayUI.SetActive(true);
         if (whitePanel != null)
         {
             whitePanel.SetActive(true);
             whitePanel.GetComponent<Animator>()?.SetTrigger("play");
         }
-        if (itemContentHolder != null && itemContentHolder.ChildCount > 0) externalIconHolder?.GetComponent<Animator>()?.SetTrigger("open");
-        blades?.SetActive(true);
+        if (itemContentHolder != null && itemContentHolder.ChildCount > 0) externalIconHolder.GetComponent<Animator>()?.SetTrigger("open");
+        blades.SetActive(true);
         DataManager.data.OpenAwayPanel();
     }
 
-    public void SetGameplayUiInactive() => gameplayUI?.SetActive(false);
+    public void SetGameplayUiInactive() => gameplayUI.SetActive(false);
 }

@@ -15,9 +15,9 @@ public sealed class bigMeteorSpawning : Component
     /// <summary>Template p is the asteroid of planet p.</summary>
     public List<Prefab> bigMeteor = new();
     /// <summary>Parent of the asteroids; never the meteor layer, which asteroids would otherwise flee with.</summary>
-    public GameObject? spawner;
+    public GameObject spawner = null!;
     public List<GameObject> spawners = new();
-    public GameObject? healthBar;
+    public GameObject healthBar = null!;
 
     protected internal override void Awake() => scene.Publish(this);
 
@@ -48,7 +48,7 @@ public sealed class bigMeteorSpawning : Component
     void Arrive()
     {
         var planet = DataManager.data!.GlobalUserClass!.userPlanet;
-        healthBar!.SetActive(true);
+        healthBar.SetActive(true);
         var point = spawners[0];
         var copy = scene.Instantiate(bigMeteor[planet], point.position, point.rotation, spawner);
         var health = (int)double.Parse(SpaceGalleryManager.spaceGallery!.allInAstroid[planet].asteroidHealth!, CultureInfo.InvariantCulture);

@@ -14,8 +14,9 @@ public sealed class meteorMovment : Component
     public float speed;
     public bool stopMoving;
     public float speedC = 1.5f;
+    /// <summary>Where the meteor flies; the spawner sets it as it places the meteor.</summary>
     public GameObject? targetPosiotion;
-    public Prefab? valueText;
+    public Prefab valueText = null!;
 
     // A released meteor never turns, so its heading is read once instead of every frame.
     Vector3 heading;

@@ -12,8 +12,8 @@ public sealed class spawning : Component
     public static spawning? spawn => Scene.Optional<spawning>();
 
     public List<Prefab> meteorsPrefab = new();
-    public GameObject? TargetPosition;
-    public GameObject? spawner;
+    public GameObject TargetPosition = null!;
+    public GameObject spawner = null!;
     public float spawnTime = 1.2f;
     public Vector3 MaxPos;
     public float minAngle, maxAngle;

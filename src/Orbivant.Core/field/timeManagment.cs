@@ -15,7 +15,7 @@ public sealed class timeManagment : Component
     public int moneyCapsuleSpawnTime, itemCapsuleSpawnTime, darkMatterSpawnTime;
     public float secondsPlayed = 1f;
     public bool timeIsRunning, gamePaused;
-    public CapsuleSpawning? capsuleSpawn;
+    public CapsuleSpawning capsuleSpawn = null!;
 
     protected internal override void Awake()
     {
@@ -57,7 +57,7 @@ public sealed class timeManagment : Component
     void Spawn(ref int spawnTime, int kind)
     {
         spawnTime = -1;
-        capsuleSpawn?.spawnCapsule(kind);
+        capsuleSpawn.spawnCapsule(kind);
     }
 
     public void togglePause() => time.timeScale = 0;

@@ -7,15 +7,14 @@ namespace Orbivant.Online;
 /// The account section at the foot of the settings: the sign-in form of the game's account service, and
 /// once signed in the profile panel with the name and picture.
 /// </summary>
-public sealed class AccountPanelBuilder(SettingsBuilder settings)
+public static class AccountPanelBuilder
 {
     const float Width = 480, Height = 380;
     static readonly Vector2 Top = new(0.5f, 1), Left = new(0, 0.5f), Right = new(1, 0.5f), Centre = new(0.5f, 0.5f);
     static readonly Color RowTint = new(0.16f, 0.22f, 0.44f, 0.9f), Hint = new(0.42f, 0.46f, 0.58f, 1f);
 
-    public void Build(FbManager fb, bool online)
+    public static void Build(RectTransform column, FbManager fb, bool online)
     {
-        var column = settings.column;
         var depth = column.sizeDelta.Y + 10;
         column.sizeDelta = new Vector2(column.sizeDelta.X, depth + Height + 20);
         var section = Ui.Rect(column.gameObject, "AccountSection", Top, new Vector2(0, -depth - Height / 2), new Vector2(Width, Height));

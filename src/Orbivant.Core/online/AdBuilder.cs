@@ -27,8 +27,8 @@ public sealed class AdBuilder
     {
         var ads = managers.AddComponent<AdManager>();
         ads.rewardedAd_ID = settings.rewardedAd_ID;
-        ads.criptonytePanel = column.capsuleDarkMatterPanel!.GetChild(0);
-        ads.coinPanel = column.capsuleRewardPanel!.GetChild(0);
+        ads.criptonytePanel = column.capsuleDarkMatterPanel.GetChild(0);
+        ads.coinPanel = column.capsuleRewardPanel.GetChild(0);
         Transmission();
         ads.connectivityPanel = Notice();
     }

@@ -15,8 +15,9 @@ public sealed class AdManager : Component
     public RewardedVideo? rewardedAd;
     public string rewardedAd_ID = "";
     /// <summary>The dark-matter capsule's card and the cash capsule's card.</summary>
-    public GameObject? criptonytePanel, coinPanel;
-    public GameObject? connectivityPanel;
+    public GameObject criptonytePanel = null!, coinPanel = null!;
+    [Fires("open")]
+    public GameObject connectivityPanel = null!;
 
     RewardedAds Network => scene.runtime.ads;
 
@@ -49,8 +50,8 @@ public sealed class AdManager : Component
         switch (index)
         {
             case 0: SpinnerManager.spinner?.SpinAdComplete(); break;
-            case 1: RightPanelRewards.rightReward?.PayDarkMatter(criptonytePanel!); break;
-            case 2: RightPanelRewards.rightReward?.DoubleCash(coinPanel!); break;
+            case 1: RightPanelRewards.rightReward?.PayDarkMatter(criptonytePanel); break;
+            case 2: RightPanelRewards.rightReward?.DoubleCash(coinPanel); break;
             case 3: KeepStreak(); break;
         }
         StartCoroutine(ReloadAfterASecond());
@@ -70,7 +71,7 @@ public sealed class AdManager : Component
     {
         var daily = DailyLoginManager.dailyLoginManager;
         if (daily == null) return;
-        daily.continueStreakBtn?.SetActive(false);
+        daily.continueStreakBtn.SetActive(false);
         daily.SetClaimTexts("Claim", "Daily Reward");
         daily.ContinueStreak();
     }

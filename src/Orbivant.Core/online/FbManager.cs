@@ -118,7 +118,7 @@ public sealed class FbManager : Component
         loginForm?.SetActive(false);
     }
 
-    string? PicturePath() => scene.runtime.device.dataDirectory is { } folder ? folder + PictureFile : null;
+    string? PicturePath() => scene.runtime.device.dataFolder is { } folder ? folder + PictureFile : null;
 
     static bool IsPng(string path)
     {

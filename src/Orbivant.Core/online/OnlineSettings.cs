@@ -16,6 +16,16 @@ public sealed class OnlineSettings
     public int rewardedPerHour = 20;
     /// <summary>Length of a sponsor's transmission, seconds.</summary>
     public float transmissionSeconds = 6;
+    public LinkSettings links = new();
+
+    /// <summary>The studio's pages and the game's store page, as web addresses.</summary>
+    public sealed class LinkSettings
+    {
+        public string instagram = "", facebook = "", discord = "", youtube = "", website = "", store = "";
+
+        public IEnumerable<(string name, string address)> All =>
+            [("instagram", instagram), ("facebook", facebook), ("discord", discord), ("youtube", youtube), ("website", website), ("store", store)];
+    }
 
     public static OnlineSettings Load(string path)
     {
@@ -28,6 +38,8 @@ public sealed class OnlineSettings
             if (settings.APIString != "" && !Uri.TryCreate(settings.APIString, UriKind.Absolute, out _))
                 throw new ContentError($"{path}: APIString is not an address");
             settings.APIString = BaseAddress(settings.APIString);
+            foreach (var (name, address) in settings.links.All)
+                if (!AddressOpener.IsWebAddress(address)) throw new ContentError($"{path}: link \"{name}\" is not a web address");
             return settings;
         }
         catch (JsonException e)

@@ -12,9 +12,10 @@ public sealed class SponsorTransmission : Component
 {
     public static SponsorTransmission? sponsorTransmission => Scene.Optional<SponsorTransmission>();
 
-    public GameObject? screen;
-    public Image? bar, ship;
-    public Text? countdown, sponsorName, tagline;
+    [Fires("open")]
+    public GameObject screen = null!;
+    public Image bar = null!, ship = null!;
+    public Text countdown = null!, sponsorName = null!, tagline = null!;
     public GameObject[] stars = [];
     public (string name, string line, string ship)[] sponsors = [];
 
@@ -32,11 +33,11 @@ public sealed class SponsorTransmission : Component
         if (sponsors.Length > 0)
         {
             var (name, line, picture) = sponsors[scene.random.Range(0, sponsors.Length)];
-            sponsorName!.text = name;
-            tagline!.text = line;
-            ship!.sprite = picture;
+            sponsorName.text = name;
+            tagline.text = line;
+            ship.sprite = picture;
         }
-        screen!.SetActive(true);
+        screen.SetActive(true);
         screen.GetComponent<Animator>()?.SetTrigger("open");
         StartCoroutine(Run(seconds, ++run));
     }
@@ -63,13 +64,13 @@ public sealed class SponsorTransmission : Component
     // The bar and the countdown are read from the same elapsed time, so they always agree.
     void Frame(float elapsed, float seconds)
     {
-        bar!.fillAmount = elapsed / seconds;
-        countdown!.text = MathF.Ceiling(seconds - elapsed).ToString("0", CultureInfo.InvariantCulture);
+        bar.fillAmount = elapsed / seconds;
+        countdown.text = MathF.Ceiling(seconds - elapsed).ToString("0", CultureInfo.InvariantCulture);
         var k = elapsed / seconds;
-        var shipRect = ship!.gameObject.GetComponent<RectTransform>()!;
+        var shipRect = ship.gameObject.GetComponent<RectTransform>()!;
         shipRect.anchoredPosition = new Vector2(-140 + 280 * k, 10 + 8 * MathF.Sin(elapsed * 3));
-        sponsorName!.color = sponsorName.color.WithAlpha(Math.Clamp(elapsed / 0.6f, 0, 1));
-        tagline!.color = tagline.color.WithAlpha(Math.Clamp((elapsed - 1f) / 0.6f, 0, 1));
+        sponsorName.color = sponsorName.color.WithAlpha(Math.Clamp(elapsed / 0.6f, 0, 1));
+        tagline.color = tagline.color.WithAlpha(Math.Clamp((elapsed - 1f) / 0.6f, 0, 1));
         for (var i = 0; i < stars.Length; i++)
         {
             var x = (i * 97 - elapsed * (60 + 25 * (i % 3))) % 400;
@@ -83,7 +84,7 @@ public sealed class SponsorTransmission : Component
         var onEnd = ended;
         ended = null;
         run++;
-        Panels.Close(screen!, null);
+        Panels.Close(screen, null);
         onEnd?.Invoke(watched);
     }
 }

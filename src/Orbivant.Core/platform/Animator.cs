@@ -20,6 +20,8 @@ public sealed class Animator : Component
 
     public void On(string trigger, Action action) => Add(triggerActions, trigger, action);
 
+    public bool Handles(string trigger) => triggerActions.ContainsKey(trigger);
+
     public void OnEvent(string name, Action action) => Add(eventActions, name, action);
 
     public void SetTrigger(string name)

@@ -7,8 +7,8 @@ namespace Orbivant.Platform;
 
 /// <summary>
 /// Preferences kept in one JSON file, "prefs.json", in the data folder. Changes stay in memory until
-/// <see cref="Save"/>; each save replaces the file atomically and durably, so a crash leaves either the old
-/// or the new contents. A file that cannot be read is moved aside, never lost, and the store starts empty.
+/// <see cref="Save"/> or <see cref="SaveInBackground"/>; each save replaces the file atomically and durably, so a
+/// crash leaves either the old or the new contents. A file that cannot be read is moved aside, never lost, and the store starts empty.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
@@ -25,10 +25,19 @@ public sealed class FilePreferenceStore : IPreferenceStore
     readonly MemoryPreferenceStore values = new();
     readonly string folder;
     bool dirty;
+    // Saves taken on the main thread and those on disk, numbered so an older one never overwrites a newer.
+    long taken, written;
+    volatile bool retry;
+    readonly object writing = new(), queue = new();
+    PreferenceFile? pending;
+    long pendingSequence;
+    bool draining;
+    Task? drain;
 
     public FilePreferenceStore(string folder)
     {
         this.folder = folder;
+        Backups = new SaveBackups(folder);
         Directory.CreateDirectory(folder);
         // A temporary left by a crash mid-save is incomplete by definition.
         if (File.Exists(TempPath))
@@ -38,6 +47,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
     }
 
     public string FilePath => Path.Combine(folder, FileName);
+    /// <summary>The files earlier saves replaced.</summary>
+    public SaveBackups Backups { get; }
+    /// <summary>Where an unreadable file was moved at opening, if one was.</summary>
+    public string? movedAside { get; private set; }
     string TempPath => FilePath + ".tmp";
 
     public bool HasKey(string key) => values.HasKey(key);
@@ -75,33 +88,97 @@ public sealed class FilePreferenceStore : IPreferenceStore
     public IReadOnlyDictionary<string, float> Floats => values.Floats;
     public IReadOnlyDictionary<string, string> Strings => values.Strings;
 
-    /// <summary>Writes the file if anything changed. A failed write is logged and retried by the next save.</summary>
+    /// <summary>Writes the file if anything changed, after any save still running in the background; a failed write is logged and retried by the next save.</summary>
     public void Save()
     {
-        if (!dirty)
-            return;
-        var contents = new PreferenceFile
+        if (Take(out var file, out var sequence)) Write(file, sequence);
+        else Flush();
+    }
+
+    /// <summary>
+    /// Takes the values now and writes them on a worker: the frame pays for the copy only. Saves reach the disk in
+    /// the order they were taken; one taken later than another that is still waiting replaces it.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        if (!Take(out var file, out var sequence)) return;
+        lock (queue)
         {
-            ints = new(values.Ints),
-            floats = new(values.Floats),
-            strings = new(values.Strings),
-        };
-        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(contents, Json);
-        try
-        {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            (pending, pendingSequence) = (file, sequence);
+            if (draining) return;
+            draining = true;
+            var log = Log.Current;
+            drain = Task.Run(() =>
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, FilePath, overwrite: true);
-            FolderSync.Flush(folder);
-            dirty = false;
+                using var _ = Log.Capture(log);
+                Drain();
+            });
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    public void Flush()
+    {
+        Task? running;
+        lock (queue) running = drain;
+        running?.Wait();
+    }
+
+    bool Take(out PreferenceFile file, out long sequence)
+    {
+        file = null!;
+        sequence = 0;
+        if (!dirty && !retry) return false;
+        dirty = retry = false;
+        file = new PreferenceFile { ints = new(values.Ints), floats = new(values.Floats), strings = new(values.Strings) };
+        sequence = ++taken;
+        return true;
+    }
+
+    void Drain()
+    {
+        while (true)
         {
-            Log.Line($"preferences: could not save {FilePath}, keeping the values to retry: {e.Message}");
-            TryDelete(TempPath);
+            PreferenceFile file;
+            long sequence;
+            lock (queue)
+            {
+                if (pending == null)
+                {
+                    draining = false;
+                    return;
+                }
+                (file, sequence) = (pending, pendingSequence);
+                pending = null;
+            }
+            Write(file, sequence);
+        }
+    }
+
+    void Write(PreferenceFile contents, long sequence)
+    {
+        lock (writing)
+        {
+            // A save taken later is on disk already.
+            if (sequence <= written) return;
+            try
+            {
+                byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(contents, Json);
+                using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    stream.Write(bytes);
+                    stream.Flush(flushToDisk: true);
+                }
+                Backups.Keep(FilePath, DateTime.Now);
+                File.Move(TempPath, FilePath, overwrite: true);
+                FolderSync.Flush(folder);
+                written = sequence;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Line($"preferences: could not save {FilePath}, keeping the values to retry: {e.Message}");
+                retry = true;
+                TryDelete(TempPath);
+            }
         }
     }
 
@@ -109,20 +186,57 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         try
         {
-            var file = JsonSerializer.Deserialize<PreferenceFile>(File.ReadAllBytes(FilePath), Json);
-            if (file?.ints is null || file.floats is null || file.strings is null || file.strings.ContainsValue(null!))
-                throw new JsonException("not a preference table");
-            foreach (var (key, value) in file.ints)
-                values.SetInt(key, value);
-            foreach (var (key, value) in file.floats)
-                values.SetFloat(key, value);
-            foreach (var (key, value) in file.strings)
-                values.SetString(key, value);
+            Fill(values, Parse(File.ReadAllBytes(FilePath)));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             MoveAside(e.Message);
         }
+    }
+
+    static PreferenceFile Parse(byte[] bytes)
+    {
+        var file = JsonSerializer.Deserialize<PreferenceFile>(bytes, Json);
+        if (file?.ints is null || file.floats is null || file.strings is null || file.strings.ContainsValue(null!))
+            throw new JsonException("not a preference table");
+        return file;
+    }
+
+    static void Fill(MemoryPreferenceStore into, PreferenceFile file)
+    {
+        foreach (var (key, value) in file.ints!)
+            into.SetInt(key, value);
+        foreach (var (key, value) in file.floats!)
+            into.SetFloat(key, value);
+        foreach (var (key, value) in file.strings!)
+            into.SetString(key, value);
+    }
+
+    /// <summary>The values of another store file (a backup), or null with the reason when it cannot be read as one.</summary>
+    public static MemoryPreferenceStore? ReadFile(string path, out string error)
+    {
+        try
+        {
+            var read = new MemoryPreferenceStore();
+            Fill(read, Parse(File.ReadAllBytes(path)));
+            error = "";
+            return read;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Every value replaced by those of <paramref name="source"/>, saved at once; the file this replaces is kept with the backups.</summary>
+    public void ReplaceAll(IPreferenceStore source)
+    {
+        foreach (var key in values.Ints.Keys.Concat(values.Floats.Keys).Concat(values.Strings.Keys).ToList())
+            values.DeleteKey(key);
+        Fill(values, new PreferenceFile { ints = new(source.Ints), floats = new(source.Floats), strings = new(source.Strings) });
+        dirty = true;
+        Save();
     }
 
     void MoveAside(string reason)
@@ -134,6 +248,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         try
         {
             File.Move(FilePath, aside);
+            movedAside = aside;
             Log.Line($"preferences: {FilePath} could not be read ({reason}); moved it to {aside} and started empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -15,8 +15,14 @@ public interface IPreferenceStore
     void SetString(string key, string value);
     void DeleteKey(string key);
 
-    /// <summary>Persists the values now.</summary>
+    /// <summary>Persists the values now: when it returns they are on disk.</summary>
     void Save();
+
+    /// <summary>Persists the values off the caller's thread, in order after every earlier save, atomically like <see cref="Save"/>.</summary>
+    void SaveInBackground();
+
+    /// <summary>Waits until every save begun in the background is on disk.</summary>
+    void Flush();
 
     IReadOnlyDictionary<string, int> Ints { get; }
     IReadOnlyDictionary<string, float> Floats { get; }

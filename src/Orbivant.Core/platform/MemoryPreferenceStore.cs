@@ -42,6 +42,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     }
 
     public void Save() { }
+    public void SaveInBackground() { }
+    public void Flush() { }
 
     public IReadOnlyDictionary<string, int> Ints => new Dictionary<string, int>(ints);
     public IReadOnlyDictionary<string, float> Floats => new Dictionary<string, float>(floats);

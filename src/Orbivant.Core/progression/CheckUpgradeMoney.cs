@@ -11,10 +11,10 @@ public sealed class CheckUpgradeMoney : Component
 {
     public static readonly Color White = new(1, 1, 1, 1), Red = new(1, 0, 0, 1);
 
-    public GameObject? upgradesHolder;
-    public Animator? upgradeOutside;
-    public GameObject? shipUpgradeButton;
-    public Prefab? upgradeOutText;
+    public GameObject upgradesHolder = null!;
+    public Animator upgradeOutside = null!;
+    public GameObject shipUpgradeButton = null!;
+    public Prefab upgradeOutText = null!;
 
     static UserClass User => DataManager.data!.GlobalUserClass!;
 
@@ -31,13 +31,13 @@ public sealed class CheckUpgradeMoney : Component
         for (var k = 0; k <= 2 * user.shipTier + 1; k++)
         {
             var upgrade = user.shipUpgrades[k];
-            var row = upgradesHolder!.GetChild(k);
-            var button = ShipUpgradeManager.BuyButton(row);
+            var row = ShipUpgradeManager.Views(upgradesHolder.Children[k]);
+            var button = row.buy;
             if (upgrade.priceIndex < upgrade.allPriceIndex)
             {
                 var price = HugeNumber.Parse(ShipUpgradeManager.LevelPrice(upgrade, upgrade.priceIndex));
                 button.interactable = cash >= price;
-                ShipUpgradeManager.PriceText(row).text = MoneyNaming.shortNotation(price) + "$";
+                row.price.text = MoneyNaming.shortNotation(price) + "$";
             }
             else
             {
@@ -46,20 +46,20 @@ public sealed class CheckUpgradeMoney : Component
             }
             anyAffordable |= button.interactable;
         }
-        var tierOpen = ShipUpgradeManager.shipUpgrade?.ButtonTier?.interactable ?? false;
-        upgradeOutside?.SetInteger("bbb", anyAffordable || tierOpen ? 0 : 1);
+        var tierOpen = ShipUpgradeManager.shipUpgrade?.ButtonTier.interactable ?? false;
+        upgradeOutside.SetInteger("bbb", anyAffordable || tierOpen ? 0 : 1);
     }
 
     // The rows and the tier button sit in the panel, which is usually closed; their actions run all the same.
     public void UpgradeFromOutside()
     {
-        foreach (var row in upgradesHolder!.Children)
+        foreach (var row in upgradesHolder.Children)
         {
             if (row.IsDestroyed) continue;
-            var button = ShipUpgradeManager.BuyButton(row);
-            if (!button.interactable) continue;
-            button.onClick.Invoke();
-            InstantiateUpgradeText(ShipUpgradeManager.DescriptionText(row).text, 0);
+            var views = ShipUpgradeManager.Views(row);
+            if (!views.buy.interactable) continue;
+            views.buy.onClick.Invoke();
+            InstantiateUpgradeText(views.description.text, 0);
             return;
         }
         var tierButton = ShipUpgradeManager.shipUpgrade?.ButtonTier;
@@ -70,7 +70,7 @@ public sealed class CheckUpgradeMoney : Component
 
     public void InstantiateUpgradeText(string text, int colorIndex)
     {
-        var copy = scene.Instantiate(upgradeOutText!, shipUpgradeButton!);
+        var copy = scene.Instantiate(upgradeOutText, shipUpgradeButton);
         var label = copy.GetComponentInChildren<Text>()!;
         label.text = text;
         label.color = colorIndex == 1 ? Red : White;

@@ -9,10 +9,6 @@ namespace Orbivant.Progression;
 
 /// <summary>
 /// Equipment cards: collected from boxes, obtained and levelled with cards and dark matter, worn in eight slots.
-/// Card e of <see cref="EquipHolder"/> is a button whose children are 0 the item image, 1 the count, 2 the level.
-/// Slot s of <see cref="equipedHolder"/> has the slot button as child 0, whose children are 0 the count, 1 the level,
-/// 2 the item image, 3 the lock cover. <see cref="panelEquipOrBuy"/> has 0 the name, 1 the upgrade button (0 caption,
-/// 1 price), 2 the equip button (0 caption), 3 the image's frame (0 the image), 4 the progress bar (0 fill, 1 count, 2 level), 5 the description.
 /// </summary>
 public sealed class EquipUpgradeManager : Component
 {
@@ -24,26 +20,34 @@ public sealed class EquipUpgradeManager : Component
 
     public static EquipUpgradeManager? equipManager => Scene.Optional<EquipUpgradeManager>();
 
-    public GameObject? EquipHolder, equipedHolder, panelEquipOrBuy;
-    public GameObject? externalIconPanel, itemHolder, cardParent;
+    public GameObject EquipHolder = null!, equipedHolder = null!, panelEquipOrBuy = null!;
+    public EquipCard[] equipCards = [];
+    public EquipSlot[] equipSlots = [];
+    public EquipDetail detail = null!;
+    public GameObject externalIconPanel = null!, cardParent = null!;
+    [Fires("open", "close")]
+    public GameObject itemHolder = null!;
     /// <summary>The panel around <see cref="cardParent"/>, shown when a box is opened.</summary>
-    public GameObject? boxPanel;
-    public RectTransform? equipmentContentHolder;
-    public Prefab? iconTemplate, cardTemplate;
+    [Fires("open")]
+    public GameObject boxPanel = null!;
+    public RectTransform equipmentContentHolder = null!;
+    public Prefab iconTemplate = null!, cardTemplate = null!;
+    [Pictures]
     public string[] rewardIcon = [];
     public Color[] rewardRarityColor = [];
     public Color[] EquipmentStatus = [];
+    [Pictures]
     public string noneImage = "white";
-    public GameObject? blade;
+    public GameObject blade = null!;
 
     protected internal override void Awake() => scene.Publish(this);
 
     protected internal override void Update()
     {
-        if (DataManager.data?.GlobalUserClass == null || equipedHolder == null) return;
+        if (DataManager.data?.GlobalUserClass == null || equipSlots.Length == 0) return;
         for (var spot = 0; spot < SpotSlots.Length; spot++)
             if (Slots[SpotSlots[spot]] == Locked)
-                equipedHolder.GetChild(SpotSlots[spot]).GetChild(0).GetComponent<Button>()!.interactable = User.userDarkMatter >= SpotPrices[spot];
+                equipSlots[SpotSlots[spot]].button.interactable = User.userDarkMatter >= SpotPrices[spot];
     }
 
     static UserClass User => DataManager.data!.GlobalUserClass!;
@@ -56,19 +60,19 @@ public sealed class EquipUpgradeManager : Component
     public void CheckOpenEquipment()
     {
         var items = User.equipUpgrades;
-        for (var e = 0; e < items.Count && e < EquipHolder!.ChildCount; e++) ShowCard(EquipHolder.GetChild(e), items[e]);
+        for (var e = 0; e < items.Count && e < equipCards.Length; e++) ShowCard(equipCards[e], items[e]);
         CheckEquipEquipments();
         StartCoroutine(FixUserItems());
     }
 
-    void ShowCard(GameObject card, EquipInfo item)
+    void ShowCard(EquipCard card, EquipInfo item)
     {
-        var button = card.GetComponent<Button>()!;
+        var button = card.button;
         var worn = Worn(item);
-        var count = ChildText(card, 1);
+        var count = card.count;
         count.text = item.equipCardOwned + "/" + Needed(item);
-        ChildText(card, 2).text = "LV" + item.equipUserLevel;
-        card.GetComponent<Image>()!.color = EquipmentStatus[worn ? 2 : item.equipUserLevel > 0 ? 1 : 0];
+        card.level.text = "LV" + item.equipUserLevel;
+        card.frame.color = EquipmentStatus[worn ? 2 : item.equipUserLevel > 0 ? 1 : 0];
         if (item.equipUserLevel >= HighestLevel(item))
         {
             count.text = "MAX";
@@ -98,40 +102,40 @@ public sealed class EquipUpgradeManager : Component
 
     public void CheckEquipEquipments()
     {
-        for (var s = 0; s < Slots.Count && s < equipedHolder!.ChildCount; s++) ShowSlot(s, Slots[s]);
+        for (var s = 0; s < Slots.Count && s < equipSlots.Length; s++) ShowSlot(s, Slots[s]);
         FitStrip();
     }
 
     void ShowSlot(int s, int value)
     {
-        var slot = equipedHolder!.GetChild(s).GetChild(0);
-        var button = slot.GetComponent<Button>()!;
-        var count = ChildText(slot, 0);
+        var slot = equipSlots[s];
+        var button = slot.button;
+        var count = slot.count;
         if (value == Locked)
         {
             // Rebound here too: the one-time repair can lock a slot whose button last opened an item.
-            slot.GetChild(3).SetActive(true);
+            slot.lockCover.SetActive(true);
             var spot = Array.IndexOf(SpotSlots, s);
             if (spot < 0) return;
             Rebind(button, () => OpenNewSpot(spot));
             button.interactable = User.userDarkMatter >= SpotPrices[spot];
             return;
         }
-        slot.GetChild(3).SetActive(false);
-        var image = slot.GetChild(2).GetComponent<Image>()!;
+        slot.lockCover.SetActive(false);
+        var image = slot.picture;
         if (value == Empty)
         {
-            slot.GetComponent<Image>()!.color = EquipmentStatus[0];
+            slot.frame.color = EquipmentStatus[0];
             count.text = "NONE";
             count.color = Short;
-            ChildText(slot, 1).text = "";
+            slot.level.text = "";
             image.sprite = noneImage;
             button.interactable = false;
             return;
         }
         var item = User.equipUpgrades[value];
-        slot.GetComponent<Image>()!.color = EquipmentStatus[2];
-        ChildText(slot, 1).text = "LV" + item.equipUserLevel;
+        slot.frame.color = EquipmentStatus[2];
+        slot.level.text = "LV" + item.equipUserLevel;
         image.sprite = rewardIcon[value];
         var max = item.equipUserLevel >= HighestLevel(item);
         count.text = max ? "MAX" : item.equipCardOwned + "/" + Needed(item);
@@ -141,21 +145,20 @@ public sealed class EquipUpgradeManager : Component
 
     public void EquipOrBuy(int mode, EquipInfo item)
     {
-        var panel = panelEquipOrBuy!;
+        var views = detail;
         var needed = Needed(item);
-        ChildText(panel, 0).text = item.equipName ?? "";
-        var upgrade = panel.GetChild(1).GetComponent<Button>()!;
+        views.name.text = item.equipName ?? "";
+        var upgrade = views.upgrade;
         var price = item.equipDarkPrice[item.equipUserLevel];
-        ChildText(upgrade.gameObject, 0).text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
-        ChildText(upgrade.gameObject, 1).text = price.ToString(CultureInfo.InvariantCulture);
-        var equip = panel.GetChild(2).GetComponent<Button>()!;
-        ChildText(equip.gameObject, 0).text = "Equip";
-        panel.GetChild(3).GetChild(0).GetComponent<Image>()!.sprite = rewardIcon[item.equipIndex];
-        var bar = panel.GetChild(4);
-        bar.GetChild(0).GetComponent<Image>()!.fillAmount = needed == 0 ? 0 : Math.Min(1f, item.equipCardOwned / (float)needed);
-        ChildText(bar, 1).text = item.equipUserLevel >= HighestLevel(item) ? "MAX" : item.equipCardOwned + "/" + needed;
-        ChildText(bar, 2).text = "LV" + item.equipUserLevel;
-        ChildText(panel, 5).text = item.equipInfo ?? "";
+        views.upgradeCaption.text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
+        views.upgradePrice.text = price.ToString(CultureInfo.InvariantCulture);
+        var equip = views.equip;
+        views.equipCaption.text = "Equip";
+        views.picture.sprite = rewardIcon[item.equipIndex];
+        views.progressFill.fillAmount = needed == 0 ? 0 : Math.Min(1f, item.equipCardOwned / (float)needed);
+        views.progressCount.text = item.equipUserLevel >= HighestLevel(item) ? "MAX" : item.equipCardOwned + "/" + needed;
+        views.progressLevel.text = "LV" + item.equipUserLevel;
+        views.info.text = item.equipInfo ?? "";
         if (mode is < 0 or > 4) return;
         var canUpgrade = mode is 0 or 2 or 4;
         upgrade.onClick.RemoveAllListeners();
@@ -166,7 +169,7 @@ public sealed class EquipUpgradeManager : Component
         equip.interactable = mode != 0;
         if (mode is 3 or 4)
         {
-            ChildText(equip.gameObject, 0).text = "Unequip";
+            views.equipCaption.text = "Unequip";
             equip.onClick.AddListener(() => UnEquipEquipment(item));
         }
         else if (mode != 0) equip.onClick.AddListener(() => EquipEquipment(item));
@@ -174,7 +177,7 @@ public sealed class EquipUpgradeManager : Component
         Detail.GetComponent<Animator>()!.SetTrigger("open");
     }
 
-    GameObject Detail => panelEquipOrBuy!.Parent!;
+    GameObject Detail => panelEquipOrBuy.Parent!;
 
     public void BuyEquipment(EquipInfo item)
     {
@@ -184,9 +187,9 @@ public sealed class EquipUpgradeManager : Component
         item.equipCardOwned -= item.equipCardAmount[level];
         item.equipUserLevel = level + 1;
         DataManager.data!.PayDarkMatter(item.equipDarkPrice[level]);
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         CheckOpenEquipment();
-        blade?.SetActive(false);
+        blade.SetActive(false);
     }
 
     public void EquipEquipment(EquipInfo item)
@@ -197,13 +200,13 @@ public sealed class EquipUpgradeManager : Component
         {
             Slots[free] = item.equipIndex;
             if (item.equipIndex == 8) SpinnerManager.spinner?.AddToBoost(item.equipUserLevel);
-            if (externalIconPanel!.ChildCount == 0) itemHolder?.GetComponent<Animator>()?.SetTrigger("open");
+            if (externalIconPanel.ChildCount == 0) itemHolder.GetComponent<Animator>()?.SetTrigger("open");
             AddIcon(item.equipIndex);
             CheckOpenEquipment();
         }
         soundManager.sound?.playItemEquipSound();
         FitStrip();
-        blade?.SetActive(false);
+        blade.SetActive(false);
     }
 
     public void UnEquipEquipment(EquipInfo item)
@@ -218,9 +221,9 @@ public sealed class EquipUpgradeManager : Component
             soundManager.sound?.playItemUnequipSound();
             CheckOpenEquipment();
         }
-        if (IconCount == 0) itemHolder?.GetComponent<Animator>()?.SetTrigger("close");
+        if (IconCount == 0) itemHolder.GetComponent<Animator>()?.SetTrigger("close");
         FitStrip();
-        blade?.SetActive(false);
+        blade.SetActive(false);
     }
 
     public void OpenNewSpot(int index)
@@ -230,7 +233,7 @@ public sealed class EquipUpgradeManager : Component
         if (Slots[slot] != Locked || User.userDarkMatter < SpotPrices[index]) return;
         Slots[slot] = Empty;
         DataManager.data!.PayDarkMatter(SpotPrices[index]);
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
         CheckEquipEquipments();
     }
 
@@ -238,19 +241,19 @@ public sealed class EquipUpgradeManager : Component
     {
         var (cards, kinds) = kind switch { 0 => (3, 4), 1 => (6, 9), 2 => (8, 15), _ => (0, 0) };
         var drawn = Enumerable.Range(0, cards).Select(_ => scene.random.Range(0, kinds)).ToList();
-        foreach (var shown in cardParent!.Children) scene.Destroy(shown);
+        foreach (var shown in cardParent.Children) scene.Destroy(shown);
         for (var k = 0; k < drawn.Count; k++)
         {
             var i = drawn[k];
-            var card = scene.Instantiate(cardTemplate!, cardParent);
+            var card = scene.Instantiate(cardTemplate, cardParent);
             card.GetComponent<RectTransform>()!.anchoredPosition = new Vector2((k % BoxColumns - 1.5f) * 108, -(k / BoxColumns) * 146);
             card.GetComponent<Image>()!.color = rewardRarityColor[i <= 2 ? 0 : i <= 7 ? 1 : 2];
-            card.GetChild(0).GetComponent<Image>()!.sprite = rewardIcon[i];
+            card.GetComponent<Views<BoxCard>>()!.value!.picture.sprite = rewardIcon[i];
             User.equipUpgrades[i].equipCardOwned += 1;
         }
         CheckOpenEquipment();
         if (drawn.Count == 0 || boxPanel == null) return;
-        blade?.SetActive(false);
+        blade.SetActive(false);
         boxPanel.SetActive(true);
         boxPanel.GetComponent<Animator>()?.SetTrigger("open");
     }
@@ -259,7 +262,7 @@ public sealed class EquipUpgradeManager : Component
     {
         foreach (var value in Slots)
             if (value is not (Empty or Locked)) AddIcon(value);
-        if (IconCount > 0) itemHolder?.GetComponent<Animator>()?.SetTrigger("open");
+        if (IconCount > 0) itemHolder.GetComponent<Animator>()?.SetTrigger("open");
         FitStrip();
     }
 
@@ -269,32 +272,32 @@ public sealed class EquipUpgradeManager : Component
         if (scene.prefs.HasKey("fixitem")) yield break;
         User.equipmentEquiped = [Empty, Empty, Empty, Empty, Locked, Locked, Empty, Empty];
         // The reset takes every item off, so the strip outside the menu empties with it.
-        foreach (var icon in externalIconPanel!.Children) scene.Destroy(icon);
-        itemHolder?.GetComponent<Animator>()?.SetTrigger("close");
+        foreach (var icon in externalIconPanel.Children) scene.Destroy(icon);
+        itemHolder.GetComponent<Animator>()?.SetTrigger("close");
         scene.prefs.SetInt("fixitem", 1);
         CheckOpenEquipment();
     }
 
     // Icons removed this frame stay children until the frame ends.
-    int IconCount => externalIconPanel!.Children.Count(c => !c.IsDestroyed);
+    int IconCount => externalIconPanel.Children.Count(c => !c.IsDestroyed);
 
     void AddIcon(int index)
     {
-        var icon = scene.Instantiate(iconTemplate!, externalIconPanel!);
+        var icon = scene.Instantiate(iconTemplate, externalIconPanel);
         icon.GetComponent<ItemIndexScript>()!.index = index;
         icon.GetComponentInChildren<Image>()!.sprite = rewardIcon[index];
     }
 
     void RemoveIcon(int index)
     {
-        var icon = externalIconPanel!.Children.FirstOrDefault(c => !c.IsDestroyed && c.GetComponent<ItemIndexScript>()!.index == index);
+        var icon = externalIconPanel.Children.FirstOrDefault(c => !c.IsDestroyed && c.GetComponent<ItemIndexScript>()!.index == index);
         if (icon != null) scene.Destroy(icon);
     }
 
     // The icons stack from the top of the strip in the order they were put on.
     void FitStrip()
     {
-        var live = externalIconPanel!.Children.Where(c => !c.IsDestroyed).ToList();
+        var live = externalIconPanel.Children.Where(c => !c.IsDestroyed).ToList();
         for (var k = 0; k < live.Count; k++)
         {
             var rect = live[k].GetComponent<RectTransform>()!;
@@ -310,6 +313,4 @@ public sealed class EquipUpgradeManager : Component
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(action);
     }
-
-    static Text ChildText(GameObject go, int child) => go.GetChild(child).GetComponent<Text>()!;
 }

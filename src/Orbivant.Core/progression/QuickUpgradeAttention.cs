@@ -11,14 +11,14 @@ public sealed class QuickUpgradeAttention : Component
 {
     static readonly Color Quiet = new(0.5f, 0.55f, 0.6f, 1f);
 
-    public Animator? animator;
-    public Image? face;
-    public GameObject? icon;
-    public Image? halo;
+    public Animator animator = null!;
+    public Image face = null!;
+    public GameObject icon = null!;
+    public Image halo = null!;
 
     protected internal override void Update()
     {
-        var calling = animator?.GetInteger("bbb") == 0;
+        var calling = animator.GetInteger("bbb") == 0;
         var wave = 0.5f + 0.5f * MathF.Sin(time.unscaledTime * 6f);
         if (face != null) face.color = calling ? Color.white : Quiet;
         if (icon != null)

@@ -9,25 +9,25 @@ namespace Orbivant.Progression;
 
 /// <summary>
 /// The ship-upgrade panel: two rows per reached tier, sold level by level, and the tier button that sells the next ship.
-/// A row built from <see cref="buttonUpgrades"/> has, by child position: 0 the icon frame with the icon as its child 0,
-/// 1 the title, 2 the description, 3 the level, 4 the buy button, whose text is the price.
 /// </summary>
 public sealed class ShipUpgradeManager : Component
 {
     public const float RowHeight = 221.178f;
     public const int LevelDiscount = 5, TierDiscount = 10;
-    const int Title = 1, Description = 2, Level = 3, Buy = 4;
 
     public static ShipUpgradeManager? shipUpgrade => Scene.Optional<ShipUpgradeManager>();
 
-    public Prefab? buttonUpgrades;
-    public GameObject? holderUpgrades;
-    public GameObject? spaceshipPlace;
+    public Prefab buttonUpgrades = null!;
+    public GameObject holderUpgrades = null!;
+    public GameObject spaceshipPlace = null!;
+    [Pictures]
     public string[] shipIcons = [];
     public Prefab[] shipModels = [];
-    public GameObject? particleSys;
-    public Button? ButtonTier;
-    public GameObject? shipUpgradeWhitePanel;
+    public GameObject particleSys = null!;
+    public Button ButtonTier = null!;
+    public ShipTierButton tierViews = null!;
+    [Fires("play")]
+    public GameObject shipUpgradeWhitePanel = null!;
     public string allTiersString = "[]";
     public TierClass[] allTeirs = [];
     public int currentTier;
@@ -60,17 +60,18 @@ public sealed class ShipUpgradeManager : Component
 
     void AppendRow(int k, UpgradesInfo upgrade)
     {
-        var row = scene.Instantiate(buttonUpgrades!, holderUpgrades!);
-        var rect = row.GetComponent<RectTransform>()!;
+        var copy = scene.Instantiate(buttonUpgrades, holderUpgrades);
+        var rect = copy.GetComponent<RectTransform>()!;
         rect.anchoredPosition = rect.anchoredPosition with { Y = -k * RowHeight };
+        var row = Views(copy);
         ShowHeading(row, k, upgrade);
-        var button = BuyButton(row);
+        var button = row.buy;
         button.gameObject.name = "BuyUpgrade" + k;
         button.interactable = false;
         if (upgrade.priceIndex < upgrade.allPriceIndex)
         {
-            PriceText(row).text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, upgrade.priceIndex)));
-            LevelText(row).text = "Lv " + upgrade.priceIndex;
+            row.price.text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, upgrade.priceIndex)));
+            row.level.text = "Lv " + upgrade.priceIndex;
             button.onClick.RemoveAllListeners();
             button.onClick.AddListener(() => SingleButtonUpgrade(k, button));
         }
@@ -84,34 +85,35 @@ public sealed class ShipUpgradeManager : Component
         var upgrade = user.shipUpgrades[index];
         var n = upgrade.priceIndex;
         var price = LevelPrice(upgrade, n);
-        var row = button.gameObject.Parent!;
+        var row = Views(button.gameObject.Parent!);
         ShowHeading(row, index, upgrade);
         DataManager.data!.BuyShipUpgrade(index, price);
         // At the last price the per-frame check shows the maximum from the next frame on.
         if (n < upgrade.upgradesPrice.Count - 1)
         {
-            LevelText(row).text = "Lv " + (n + 1);
-            PriceText(row).text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, n + 1)));
+            row.level.text = "Lv " + (n + 1);
+            row.price.text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, n + 1)));
         }
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(() => SingleButtonUpgrade(index, button));
-        soundManager.sound?.Play("purchase");
+        soundManager.sound?.Play(SoundNames.Purchase);
     }
 
     public void SetTierButtonInteractable()
     {
-        var tierButton = ButtonTier!;
+        var tier = tierViews;
+        var tierButton = tier.button;
         if (User.shipTier > 13)
         {
-            TierText(0).text = "Max Ship Level";
-            TierText(1).text = "Reached";
+            tier.caption.text = "Max Ship Level";
+            tier.price.text = "Reached";
             tierButton.interactable = false;
             return;
         }
         // Return to Earth from the last tier brings the offer back.
-        TierText(0).text = TierCaption;
+        tier.caption.text = TierCaption;
         var price = HugeNumber.Parse(TierPrice(currentTier + 1));
-        TierText(1).text = MoneyNaming.shortNotation(price) + "$";
+        tier.price.text = MoneyNaming.shortNotation(price) + "$";
         tierButton.interactable = Cash >= price;
     }
 
@@ -128,7 +130,7 @@ public sealed class ShipUpgradeManager : Component
             shipUpgradeWhitePanel.GetComponent<Animator>()?.SetTrigger("play");
         }
         ReplaceShip(t);
-        soundManager.sound?.Play("tier");
+        soundManager.sound?.Play(SoundNames.Tier);
     }
 
     /// <summary>Every skill level costs 5 × (skill + 1) dark matter, doubling with each level; level 1 comes with the tier.</summary>
@@ -144,7 +146,7 @@ public sealed class ShipUpgradeManager : Component
     /// <summary>After Return to Earth has reset the record to tier 0: the two first rows and the first ship again.</summary>
     public void ShipReturnToEarth()
     {
-        foreach (var row in holderUpgrades!.Children) scene.Destroy(row);
+        foreach (var row in holderUpgrades.Children) scene.Destroy(row);
         ReplaceShip(0);
         FillShipUpgrades(0);
         StartCoroutine(ResizeAfterRemoval());
@@ -159,50 +161,45 @@ public sealed class ShipUpgradeManager : Component
 
     void SetHolderHeight()
     {
-        var rect = holderUpgrades!.GetComponent<RectTransform>()!;
+        var rect = holderUpgrades.GetComponent<RectTransform>()!;
         rect.sizeDelta = rect.sizeDelta with { Y = holderUpgrades.ChildCount * RowHeight };
     }
 
     void ReplaceShip(int tier)
     {
-        foreach (var model in spaceshipPlace!.Children) scene.Destroy(model);
+        foreach (var model in spaceshipPlace.Children) scene.Destroy(model);
         PlaceShip(tier);
     }
 
     void PlaceShip(int tier)
     {
-        var model = scene.Instantiate(shipModels[tier], spaceshipPlace!);
-        var switcher = particleSys?.GetComponent<SetMeteorParentActive>();
+        var model = scene.Instantiate(shipModels[tier], spaceshipPlace);
+        var switcher = particleSys.GetComponent<SetMeteorParentActive>();
         if (switcher == null) return;
-        switcher.thrusterIdle = model.GetChild(0);
-        switcher.thrusterTravel = model.GetChild(1);
+        var thrusters = model.GetComponent<Views<ShipModel>>()!.value!;
+        switcher.thrusterIdle = thrusters.thrusterIdle;
+        switcher.thrusterTravel = thrusters.thrusterTravel;
     }
 
-    void ShowHeading(GameObject row, int k, UpgradesInfo upgrade)
+    void ShowHeading(UpgradeRow row, int k, UpgradesInfo upgrade)
     {
-        RowText(row, Title).text = upgrade.upgradeName ?? "";
-        RowText(row, Description).text = upgrade.upgrageInfo ?? "";
-        row.GetChild(0).GetChild(0).GetComponent<Image>()!.sprite = shipIcons[k];
+        row.title.text = upgrade.upgradeName ?? "";
+        row.description.text = upgrade.upgrageInfo ?? "";
+        row.icon.sprite = shipIcons[k];
     }
 
     string TierPrice(int tier) => UpgradesManager.upgradesManager!.ShipTierDiscount(allTeirs[tier].tierPrice!, TierDiscount);
-
-    Text TierText(int child) => ButtonTier!.gameObject.GetChild(child).GetComponent<Text>()!;
 
     // ---- a row's parts, shared with the per-frame check ----
 
     internal static string LevelPrice(UpgradesInfo upgrade, int level) =>
         UpgradesManager.upgradesManager!.ShipTierDiscount(upgrade.upgradesPrice[level], LevelDiscount);
 
-    internal static void ShowMax(GameObject row)
+    internal static void ShowMax(UpgradeRow row)
     {
-        PriceText(row).text = "MAX";
-        LevelText(row).text = "Lv MAX";
+        row.price.text = "MAX";
+        row.level.text = "Lv MAX";
     }
 
-    internal static Button BuyButton(GameObject row) => row.GetChild(Buy).GetComponent<Button>()!;
-    internal static Text PriceText(GameObject row) => row.GetChild(Buy).GetComponentInChildren<Text>()!;
-    internal static Text LevelText(GameObject row) => RowText(row, Level);
-    internal static Text DescriptionText(GameObject row) => RowText(row, Description);
-    static Text RowText(GameObject row, int child) => row.GetChild(child).GetComponent<Text>()!;
+    internal static UpgradeRow Views(GameObject row) => row.GetComponent<Views<UpgradeRow>>()!.value!;
 }

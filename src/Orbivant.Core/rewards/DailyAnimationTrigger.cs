@@ -7,7 +7,8 @@ public sealed class DailyAnimationTrigger : Component
 {
     public static DailyAnimationTrigger? dailyAnimationTrigger => Scene.Optional<DailyAnimationTrigger>();
 
-    public GameObject? item, cryptonite, lyxp;
+    [Fires("play")]
+    public GameObject item = null!, cryptonite = null!, lyxp = null!;
 
     protected internal override void OnEnable() => scene.Publish(this);
 

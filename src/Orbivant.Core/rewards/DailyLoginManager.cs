@@ -16,17 +16,19 @@ public sealed class DailyLoginManager : Component
 
     public static DailyLoginManager? dailyLoginManager => Scene.Optional<DailyLoginManager>();
 
-    public GameObject? dailyButtonOpen;
+    public GameObject dailyButtonOpen = null!;
     /// <summary>Ten day cells, each a button with an image and a label.</summary>
-    public GameObject? dailyHolder;
+    public GameObject dailyHolder = null!;
     /// <summary>Its first child is the caption, its second the subtitle.</summary>
-    public Button? buttonDailyClaim;
-    public GameObject? continueStreakBtn;
-    public GameObject? panelRewardHolder;
+    public Button buttonDailyClaim = null!;
+    public GameObject continueStreakBtn = null!;
+    [Fires("open")]
+    public GameObject panelRewardHolder = null!;
     /// <summary>The equipment card (child 0 its image, child 1 its name), the dark matter and the experience (child 1 their amounts).</summary>
     public GameObject[] panelDailyReward = [];
+    [Pictures]
     public string[] rewardIcon = [];
-    public Text? streakText, nextRewardText;
+    public Text streakText = null!, nextRewardText = null!;
     public int totalAwayDays;
 
     static UserClass User => DataManager.data.GlobalUserClass!;
@@ -51,9 +53,9 @@ public sealed class DailyLoginManager : Component
 
     public void CheckDailyLoginButton()
     {
-        if (!Stamped) { dailyButtonOpen!.SetActive(true); return; }
+        if (!Stamped) { dailyButtonOpen.SetActive(true); return; }
         var days = DaysAway();
-        if (days >= 0) dailyButtonOpen!.SetActive(days > 0);
+        if (days >= 0) dailyButtonOpen.SetActive(days > 0);
     }
 
     public void CheckDailyLogin()
@@ -72,14 +74,14 @@ public sealed class DailyLoginManager : Component
         var days = DaysAway();
         if (days == 1)
         {
-            continueStreakBtn!.SetActive(false);
+            continueStreakBtn.SetActive(false);
             Offer(ClaimHandler);
         }
-        else if (days == 0) buttonDailyClaim!.interactable = false;
+        else if (days == 0) buttonDailyClaim.interactable = false;
         else if (days >= 2)
         {
             Paint(n % Cells, Red);
-            continueStreakBtn!.SetActive(true);
+            continueStreakBtn.SetActive(true);
             SetClaimTexts("Return to", "Day 1");
             Offer(RestartHandler);
         }
@@ -88,7 +90,7 @@ public sealed class DailyLoginManager : Component
     public void ClaimDailyReward()
     {
         Stamp(scene.clock.LocalTicks);
-        panelRewardHolder!.SetActive(true);
+        panelRewardHolder.SetActive(true);
         panelRewardHolder.GetComponent<Animator>()?.SetTrigger("open");
         User.dayCount += 1;
         Amount(2).text = "+" + AddExperience().ToString(CultureInfo.InvariantCulture);
@@ -117,7 +119,7 @@ public sealed class DailyLoginManager : Component
     {
         Stamp(scene.clock.LocalTicks);
         User.dayCount = 0;
-        continueStreakBtn!.SetActive(false);
+        continueStreakBtn.SetActive(false);
         CheckDailyLogin();
     }
 
@@ -129,7 +131,7 @@ public sealed class DailyLoginManager : Component
 
     public void SetClaimTexts(string caption, string subtitle)
     {
-        var claim = buttonDailyClaim!.gameObject;
+        var claim = buttonDailyClaim.gameObject;
         claim.GetChild(0).GetComponent<Text>()!.text = caption;
         claim.GetChild(1).GetComponent<Text>()!.text = subtitle;
     }
@@ -137,22 +139,22 @@ public sealed class DailyLoginManager : Component
     void ClaimHandler()
     {
         ClaimDailyReward();
-        dailyButtonOpen!.SetActive(false);
-        buttonDailyClaim!.interactable = false;
+        dailyButtonOpen.SetActive(false);
+        buttonDailyClaim.interactable = false;
     }
 
     void RestartHandler()
     {
         SetDayZero();
-        dailyButtonOpen!.SetActive(false);
+        dailyButtonOpen.SetActive(false);
         SetClaimTexts("Claim", "Daily Reward");
-        buttonDailyClaim!.interactable = false;
+        buttonDailyClaim.interactable = false;
     }
 
     // The button may still be disabled from a claim earlier in this session.
     void Offer(Action handler)
     {
-        var claim = buttonDailyClaim!;
+        var claim = buttonDailyClaim;
         claim.gameObject.SetActive(true);
         claim.interactable = true;
         claim.onClick.RemoveAllListeners();
@@ -182,13 +184,13 @@ public sealed class DailyLoginManager : Component
 
     void Cell(int index, int day, bool enabled, Color color)
     {
-        var cell = dailyHolder!.GetChild(index);
+        var cell = dailyHolder.GetChild(index);
         cell.GetComponent<Button>()!.interactable = enabled;
         cell.GetComponent<Image>()!.color = color;
         cell.GetComponentInChildren<Text>()!.text = "Day " + day.ToString(CultureInfo.InvariantCulture);
     }
 
-    void Paint(int index, Color color) => dailyHolder!.GetChild(index).GetComponent<Image>()!.color = color;
+    void Paint(int index, Color color) => dailyHolder.GetChild(index).GetComponent<Image>()!.color = color;
 
     Text Amount(int element) => panelDailyReward[element].GetChild(1).GetComponent<Text>()!;
 }

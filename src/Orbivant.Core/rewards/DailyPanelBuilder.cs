@@ -38,7 +38,7 @@ public sealed class DailyPanelBuilder
         manager.dailyButtonOpen = OpenButton(holder);
         Panel();
         RewardPanel();
-        manager.continueStreakBtn!.GetComponent<Button>()!.onClick.AddListener(() => AdManager.adManager?.ShowRewardedVideo(3));
+        manager.continueStreakBtn.GetComponent<Button>()!.onClick.AddListener(() => AdManager.adManager?.ShowRewardedVideo(3));
     }
 
     // The halo lies behind the face, so the button is a frame holding both.
@@ -82,7 +82,7 @@ public sealed class DailyPanelBuilder
         TodaysReward(card);
         manager.continueStreakBtn = TwoLineButton(card, "continueStreakBtn", "Keep my streak", "Tune in to a short transmission", 186, new Vector2(340, 74), "button", 26);
         manager.continueStreakBtn.SetActive(false);
-        manager.buttonDailyClaim = TwoLineButton(card, "buttonDailyClaim", "Claim", "Daily Reward", 72, new Vector2(320, 100), "buttonGreen", 36).GetComponent<Button>();
+        manager.buttonDailyClaim = TwoLineButton(card, "buttonDailyClaim", "Claim", "Daily Reward", 72, new Vector2(320, 100), "buttonGreen", 36).GetComponent<Button>()!;
         Panels.PopUp(panel, card);
     }
 
@@ -158,7 +158,7 @@ public sealed class DailyPanelBuilder
         var collect = Ui.Button(card, "CollectDailyReward", "Collect", Bottom, new Vector2(0, 62), new Vector2(240, 76), "buttonGreen", 32);
         collect.onClick.AddListener(() =>
         {
-            soundManager.sound?.Play("claim");
+            soundManager.sound?.Play(SoundNames.Claim);
             Panels.Close(holder, () => Panels.Close(panel, () => blade.SetActive(true)));
         });
         Panels.PopUp(holder, card);

@@ -15,11 +15,11 @@ public sealed class QuestManager : Component
 
     public string[] allInQuest = [];
     public Quests[] allQuest = [];
-    public customProgressBar? questProgress;
-    public Button? buttonCollect;
+    public customProgressBar questProgress = null!;
+    public Button buttonCollect = null!;
     /// <summary>Its first child is the quest's number; its animator's "wiggle" is 1 while the goal is met.</summary>
-    public GameObject? externalQuestButton;
-    public Text? questTitle, questDescription, questRewardText, questProgressText;
+    public GameObject externalQuestButton = null!;
+    public Text questTitle = null!, questDescription = null!, questRewardText = null!, questProgressText = null!;
 
     static UserClass User => DataManager.data.GlobalUserClass!;
 
@@ -38,7 +38,7 @@ public sealed class QuestManager : Component
     public void ClaimQuest()
     {
         // Until the next evaluation the button would otherwise still pay the next quest, met or not.
-        buttonCollect!.interactable = false;
+        buttonCollect.interactable = false;
         User.userDarkMatter += allQuest[User.currentQuest].questReward;
         User.currentQuest += 1;
         ShowNumber();
@@ -46,7 +46,8 @@ public sealed class QuestManager : Component
         User.questUpgradeCount = 0;
         User.questWheelSpin = 0;
         Wiggle(0);
-        soundManager.sound?.Play("claim");
+        if (User.currentQuest == 1) TutorialManager.tutorial?.DisplayNextSentence(3);
+        soundManager.sound?.Play(SoundNames.Claim);
         Evaluate(claimable: false);
     }
 
@@ -58,12 +59,12 @@ public sealed class QuestManager : Component
             return;
         }
         var quest = allQuest[User.currentQuest];
-        questTitle!.text = quest.questName ?? "";
-        questDescription!.text = quest.questInfo ?? "";
-        questRewardText!.text = "+" + quest.questReward.ToString(CultureInfo.InvariantCulture);
+        questTitle.text = quest.questName ?? "";
+        questDescription.text = quest.questInfo ?? "";
+        questRewardText.text = "+" + quest.questReward.ToString(CultureInfo.InvariantCulture);
         var met = quest.questFuncIndex <= 8 && GoalMet(quest) && claimable;
         if (met) Wiggle(1);
-        buttonCollect!.interactable = met;
+        buttonCollect.interactable = met;
     }
 
     bool GoalMet(Quests quest) => quest.questFuncIndex switch
@@ -100,30 +101,30 @@ public sealed class QuestManager : Component
     // Counted in whole numbers: a float bar would round large totals together.
     bool Measure(int value, int total, int perUnit = 1)
     {
-        var bar = questProgress!;
+        var bar = questProgress;
         bar.maximum = total;
         bar.current = value;
         bar.GetCurrentFill();
-        questProgressText!.text = Short(Math.Min(value, total) / perUnit) + " / " + Short(total / perUnit);
+        questProgressText.text = Short(Math.Min(value, total) / perUnit) + " / " + Short(total / perUnit);
         return value >= total;
     }
 
     static string Short(int value) => MoneyNaming.shortNotation(new HugeNumber(value));
 
-    void ShowNumber() => externalQuestButton!.GetChild(0).GetComponent<Text>()!.text = "#" + (User.currentQuest + 1).ToString(CultureInfo.InvariantCulture);
+    void ShowNumber() => externalQuestButton.GetChild(0).GetComponent<Text>()!.text = "#" + (User.currentQuest + 1).ToString(CultureInfo.InvariantCulture);
 
-    void Wiggle(int value) => externalQuestButton!.GetComponent<Animator>()!.SetInteger("wiggle", value);
+    void Wiggle(int value) => externalQuestButton.GetComponent<Animator>()!.SetInteger("wiggle", value);
 
     // The chain has no end marker; past its last quest the card says so and offers nothing.
     void ChainComplete()
     {
-        questTitle!.text = "All quests complete";
-        questDescription!.text = "New orders are on their way, Captain";
-        questRewardText!.text = "";
-        questProgressText!.text = "";
-        questProgress!.maximum = 1;
+        questTitle.text = "All quests complete";
+        questDescription.text = "New orders are on their way, Captain";
+        questRewardText.text = "";
+        questProgressText.text = "";
+        questProgress.maximum = 1;
         questProgress.current = 1;
         questProgress.GetCurrentFill();
-        buttonCollect!.interactable = false;
+        buttonCollect.interactable = false;
     }
 }

@@ -22,12 +22,17 @@ public sealed class SpinnerManager : Component
 
     public int section = 8;
     public string[] PrizeName = [];
-    public GameObject? Wheel;
-    public GameObject? store;
-    public GameObject? spinRewardPanel, capsuleInfoInPanel, multiplierInfoInPanel;
-    public GameObject? capsuleItem, kryptoItem;
-    public Text? item_kryptoniteText, multiplierText, timeRemaining;
-    public GameObject? shopButton, rightButton, skillMultiplierPanel;
+    public GameObject Wheel = null!;
+    [Fires("closeShop")]
+    public GameObject store = null!;
+    public GameObject capsuleInfoInPanel = null!, multiplierInfoInPanel = null!;
+    [Fires("open")]
+    public GameObject spinRewardPanel = null!;
+    public GameObject kryptoItem = null!;
+    [Fires("play")]
+    public GameObject capsuleItem = null!;
+    public Text item_kryptoniteText = null!, multiplierText = null!, timeRemaining = null!;
+    public GameObject shopButton = null!, rightButton = null!, skillMultiplierPanel = null!;
 
     public int totalAngle;
     public bool idle = true;
@@ -63,9 +68,9 @@ public sealed class SpinnerManager : Component
     {
         idle = false;
         randVal = scene.random.Range(100, 200);
-        var spinButton = store!.GetComponentInChildren<Button>();
+        var spinButton = store.GetComponentInChildren<Button>();
         if (spinButton != null) spinButton.interactable = false;
-        var from = Wheel!.localRotation;
+        var from = Wheel.localRotation;
         var turn = randVal * totalAngle * 0.5f;
         if (totalAngle > 0 && MathF.Round(from + turn) % totalAngle != 0) turn += totalAngle * 0.5f;
         yield return Tween.Run(SpinSeconds, k => Wheel.localRotation = from + turn * k, Ease.OutCubic);
@@ -78,14 +83,14 @@ public sealed class SpinnerManager : Component
 
     public void GrantPrize(int sector)
     {
-        store!.GetComponent<Animator>()?.SetTrigger("closeShop");
-        spinRewardPanel!.SetActive(true);
+        store.GetComponent<Animator>()?.SetTrigger("closeShop");
+        spinRewardPanel.SetActive(true);
         spinRewardPanel.GetComponent<Animator>()?.SetTrigger("open");
         var claim = spinRewardPanel.GetComponentInChildren<Button>();
         if (claim != null) claim.interactable = true;
-        shopButton?.SetActive(true);
+        shopButton.SetActive(true);
         User.questWheelSpin += 1;
-        soundManager.sound?.Play("claim");
+        soundManager.sound?.Play(SoundNames.Claim);
         if (sector == 0) ItemPrize();
         else if (sector == 4) DarkMatterPrize();
         else MultiplierPrize(sector);
@@ -94,36 +99,36 @@ public sealed class SpinnerManager : Component
     void ItemPrize()
     {
         ShowItemLayout(box: true);
-        capsuleItem!.GetComponent<Animator>()?.SetTrigger("play");
-        item_kryptoniteText!.text = "Common Item Box";
+        capsuleItem.GetComponent<Animator>()?.SetTrigger("play");
+        item_kryptoniteText.text = "Common Item Box";
         RightPanelRewards.rightReward?.RewardCapsule(0, "", 0);
     }
 
     void DarkMatterPrize()
     {
         ShowItemLayout(box: false);
-        item_kryptoniteText!.text = "Kryptonyte Package";
+        item_kryptoniteText.text = "Kryptonyte Package";
         User.userDarkMatter += 5;
         countDownSeconds = BoostSeconds - 1;
     }
 
     void ShowItemLayout(bool box)
     {
-        capsuleInfoInPanel!.SetActive(true);
-        multiplierInfoInPanel!.SetActive(false);
-        capsuleItem!.SetActive(box);
-        kryptoItem!.SetActive(!box);
+        capsuleInfoInPanel.SetActive(true);
+        multiplierInfoInPanel.SetActive(false);
+        capsuleItem.SetActive(box);
+        kryptoItem.SetActive(!box);
     }
 
     void MultiplierPrize(int sector)
     {
-        capsuleInfoInPanel!.SetActive(false);
-        multiplierInfoInPanel!.SetActive(true);
+        capsuleInfoInPanel.SetActive(false);
+        multiplierInfoInPanel.SetActive(true);
         var multiplier = UpgradesManager.upgradesManager.IncreaseWheelValue((sector - 1) % 4 + 2);
         User.spinWheelMultiplier = multiplier;
         BadgeText("x" + multiplier);
         scene.prefs.SetString("SpinTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
-        multiplierText!.text = sector < PrizeName.Length ? PrizeName[sector] : "";
+        multiplierText.text = sector < PrizeName.Length ? PrizeName[sector] : "";
         countDownSeconds = BoostSeconds - 1;
     }
 
@@ -150,38 +155,38 @@ public sealed class SpinnerManager : Component
     {
         if (!scene.prefs.HasKey("SpinTime"))
         {
-            rightButton?.SetActive(false);
+            rightButton.SetActive(false);
             return false;
         }
         seconds = SecondsSinceWin();
         countDownSeconds = BoostSeconds - 1 - seconds;
         SkillLine();
-        multiplierText!.text = User.spinWheelMultiplier.ToString(CultureInfo.InvariantCulture) + "x";
+        multiplierText.text = User.spinWheelMultiplier.ToString(CultureInfo.InvariantCulture) + "x";
         var left = (long)countDownSeconds;
-        timeRemaining!.text = "0" + (left / 3600).ToString(CultureInfo.InvariantCulture) + " : " + (left % 3600 / 60).ToString(CultureInfo.InvariantCulture);
+        timeRemaining.text = "0" + (left / 3600).ToString(CultureInfo.InvariantCulture) + " : " + (left % 3600 / 60).ToString(CultureInfo.InvariantCulture);
         if (seconds <= BoostSeconds)
         {
             if (User.spinWheelMultiplier != 1)
             {
-                rightButton?.SetActive(true);
+                rightButton.SetActive(true);
                 BadgeText("x" + User.spinWheelMultiplier.ToString(CultureInfo.InvariantCulture));
             }
             return true;
         }
-        rightButton?.SetActive(false);
+        rightButton.SetActive(false);
         return false;
     }
 
     void SkillLine()
     {
         var level = SkillLevel;
-        skillMultiplierPanel?.SetActive(level > 0);
-        if (level > 0) skillMultiplierPanel!.GetChild(1).GetComponent<Text>()!.text = "+" + level.ToString(CultureInfo.InvariantCulture) + " Multiplier Added Due To Your Insane Skills";
+        skillMultiplierPanel.SetActive(level > 0);
+        if (level > 0) skillMultiplierPanel.GetChild(1).GetComponent<Text>()!.text = "+" + level.ToString(CultureInfo.InvariantCulture) + " Multiplier Added Due To Your Insane Skills";
     }
 
     void BadgeText(string text)
     {
-        var label = rightButton?.GetChild(0).GetComponent<Text>();
+        var label = rightButton.GetChild(0).GetComponent<Text>();
         if (label != null) label.text = text;
     }
 }

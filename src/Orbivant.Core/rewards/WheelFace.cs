@@ -9,7 +9,7 @@ namespace Orbivant.Rewards;
 /// </summary>
 public sealed class WheelFace : Component
 {
-    public GameObject? wheel;
+    public GameObject wheel = null!;
     public RectTransform[] markers = [];
     public float radius;
 
@@ -19,7 +19,7 @@ public sealed class WheelFace : Component
         for (var s = 0; s < markers.Length; s++)
         {
             // Sector s sits under the top pointer when the wheel's angle is s sectors.
-            var degrees = 90f - s * step + wheel!.localRotation;
+            var degrees = 90f - s * step + wheel.localRotation;
             var radians = degrees * MathF.PI / 180f;
             markers[s].anchoredPosition = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * radius;
         }

@@ -155,7 +155,7 @@ public sealed class WheelPanelBuilder
         claim.onClick.AddListener(() =>
         {
             claim.interactable = false;
-            soundManager.sound?.Play("claim");
+            soundManager.sound?.Play(SoundNames.Claim);
             Panels.Close(holder, () => blade.SetActive(true));
         });
         Ui.Label(card, "SpinRewardTitle", "You won!", 38, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Ui.Accent);

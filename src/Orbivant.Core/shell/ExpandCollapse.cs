@@ -14,20 +14,20 @@ public sealed class ExpandCollapse : Component
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public float speed = 2f;
-    public GameObject? ButtonToOpen;
-    public ScrollRect? scrollPanel;
-    public RectTransform? scrollingHolder;
-    public RectTransform? CanvasIndexs;
+    public GameObject ButtonToOpen = null!;
+    public ScrollRect scrollPanel = null!;
+    public RectTransform scrollingHolder = null!;
+    public RectTransform CanvasIndexs = null!;
     public RectTransform? ViewPr;
     public Vector2 initPos, SizedDelta, anchorMa, anchorMi;
     public bool ScrollingBool;
 
-    Vector2 ReferenceSize => CanvasIndexs!.rectSize;
+    Vector2 ReferenceSize => CanvasIndexs.rectSize;
 
     public void ExpandTheProjectView()
     {
         ViewPr = gameObject.GetComponent<RectTransform>();
-        ButtonToOpen?.SetActive(false);
+        ButtonToOpen.SetActive(false);
         StartCoroutine(Expand(ViewPr!));
     }
 
@@ -82,7 +82,7 @@ public sealed class ExpandCollapse : Component
         rect.anchorMax = anchorMa;
         rect.sizeDelta = SizedDelta;
         rect.anchoredPosition = initPos;
-        ButtonToOpen?.SetActive(true);
+        ButtonToOpen.SetActive(true);
         if (scrollPanel != null) scrollPanel.enabled = false;
         if (scrollingHolder != null) scrollingHolder.anchoredPosition = Vector2.Zero;
         // Last: hiding the panel ends this routine.

@@ -41,13 +41,16 @@ public static class GameScene
         new WheelPanelBuilder(hud, field.bladeObject).Build(managers);
         // The quick-upgrade button on the field is built first so the map and the gallery open over it.
         new UpgradePanelBuilder(scene, hud, field).Build(managers, catalog.allTiersString);
-        new MapBuilder(hud, field.bladeObject).Build(managers.GetComponent<PlanetsUpgradeManager>()!, catalog.planets);
+        var map = new MapBuilder(hud, field.bladeObject).Build(managers.GetComponent<PlanetsUpgradeManager>()!, catalog.planets);
         new GalleryBuilder(hud, field.bladeObject).Build(managers.GetComponent<SpaceGalleryManager>()!, catalog.planets.Length, catalog.asteroids.Length);
         new SkillsPanelBuilder(scene, hud, field.bladeObject).Build(managers);
         new EquipmentPanelBuilder(scene, hud, field.bladeObject).Build(managers, catalog.equipment[0].Length);
         new CapsuleBuilder(scene, hud, field, content.field).Build(managers);
         new PowerUpShopBuilder(hud, field.bladeObject).Build(managers);
-        new AdBuilder(hud).Build(managers, content.online, managers.GetComponent<RightPanelRewards>()!);
+        var column = managers.GetComponent<RightPanelRewards>()!;
+        new AdBuilder(hud).Build(managers, content.online, column);
+        var links = new SocialLinksBuilder(hud, field.bladeObject);
+        links.Build(managers, content.online.links, column);
 
         var ui = hud.canvas.AddComponent<UIManager>();
         ui.totalMoneytext = hud.totalMoneytext;
@@ -62,10 +65,15 @@ public static class GameScene
         switcher.gameplayUI = hud.gameplayUI;
         switcher.whitePanel = hud.whitePanel;
         switcher.blades = field.bladeObject;
+        var equip = managers.GetComponent<EquipUpgradeManager>()!;
+        switcher.itemContentHolder = equip.externalIconPanel;
+        switcher.externalIconHolder = equip.itemHolder;
 
 
         var dataObject = scene.CreateObject("DataManager");
         var data = dataObject.AddComponent<DataManager>();
+        // After the data manager, whose record the reminder's figure is priced from.
+        dataObject.AddComponent<AndroidNotificationManager>();
         data.allUpgrades = catalog.allUpgrades;
         data.allEquip = catalog.allEquip;
         data.allSkills = catalog.allSkills;
@@ -74,6 +82,7 @@ public static class GameScene
         data.medalRewardPanel = hud.medalRewardPanel;
         hud.medalRewardPanel.AddComponent<BladeOffWhileShown>().blade = field.bladeObject;
         data.bladeIn = field.bladeObject;
+        data.map = map;
         hud.Connect(data, field.bladeObject);
         // The opening starts after the data manager has placed the ship of the player's tier.
         var startUp = dataObject.AddComponent<StartUpAnimation>();
@@ -82,14 +91,17 @@ public static class GameScene
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
         // Before the settings, so the settings screen covers the envelope.
         new MailboxBuilder(hud, field.bladeObject).Build(api);
-        var settings = new SettingsBuilder(hud, field.bladeObject);
-        settings.Build(managers.GetComponent<soundManager>()!, ui, data);
-        new AccountPanelBuilder(settings).Build(fb, scene.runtime.web != null);
+        var settings = new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data);
+        links.SettingsRow(settings);
+        SettingsBuilder.SaveRows(settings, SaveScreensBuilder.Build(hud, field.bladeObject));
+        AccountPanelBuilder.Build(settings, fb, scene.runtime.web != null);
         new PauseBuilder(hud, field.bladeObject).Build(managers.GetComponent<timeManagment>()!);
         var quality = managers.AddComponent<GraphicsQuality>();
         quality.starLayers = field.quads;
-        managers.GetComponent<soundManager>()!.dropdownQuality?.onValueChanged.AddListener(quality.Apply);
+        managers.GetComponent<soundManager>()!.dropdownQuality.onValueChanged.AddListener(quality.Apply);
         SaveNoticeBuilder.Build(hud, field.bladeObject);
+        dataObject.AddComponent<AutoSave>().interval = scene.runtime.autosaveSeconds;
+        new TutorialBuilder(scene, hud, field).Build(content.tutorial);
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
     }

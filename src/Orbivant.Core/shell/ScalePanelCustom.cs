@@ -5,7 +5,7 @@ namespace Orbivant.Shell;
 /// <summary>Gives its panel the size of a reference rectangle when it starts.</summary>
 public sealed class ScalePanelCustom : Component
 {
-    public RectTransform? Canvas;
+    public RectTransform Canvas = null!;
 
-    protected internal override void Start() => gameObject.GetComponent<RectTransform>()!.sizeDelta = Canvas!.rectSize;
+    protected internal override void Start() => gameObject.GetComponent<RectTransform>()!.sizeDelta = Canvas.rectSize;
 }

@@ -8,10 +8,10 @@ public sealed class SettingChangeName : Component
 {
     public const int Price = 30;
 
-    public Button? buttonChangeName;
-    public Text? gemText;
+    public Button buttonChangeName = null!;
+    public Text gemText = null!;
     /// <summary>The hint shown in the empty field.</summary>
-    public GameObject? placeholder;
+    public GameObject placeholder = null!;
     /// <summary>The price shows in this colour while the player can pay it, in red otherwise.</summary>
     public Color affordableColor = Color.white;
     static readonly Color Unaffordable = new(1f, 0.45f, 0.45f, 1f);
@@ -22,7 +22,7 @@ public sealed class SettingChangeName : Component
     protected internal override void Update()
     {
         CheckInputName();
-        placeholder?.SetActive(input.text.Length == 0 && !input.isFocused);
+        placeholder.SetActive(input.text.Length == 0 && !input.isFocused);
         if (gemText != null) gemText.color = DataManager.data.GlobalUserClass?.userDarkMatter >= Price ? affordableColor : Unaffordable;
     }
 
@@ -48,5 +48,5 @@ public sealed class SettingChangeName : Component
         }
     }
 
-    public void CheckFirstTimeNameChange() => gemText?.gameObject.SetActive(scene.prefs.GetInt("firstnamechange") == 1);
+    public void CheckFirstTimeNameChange() => gemText.gameObject.SetActive(scene.prefs.GetInt("firstnamechange") == 1);
 }

@@ -9,9 +9,9 @@ public sealed class customProgressBar : Component
     public float maximum;
     public float current;
     public float currentH = 100;
-    public Image? mask;
+    public Image mask = null!;
 
-    public void GetCurrentFill() => mask!.fillAmount = (current - minimum) / (maximum - minimum);
+    public void GetCurrentFill() => mask.fillAmount = (current - minimum) / (maximum - minimum);
 
     /// <summary>Past the maximum the bar starts again from 0.</summary>
     public void ProgressBarIncreament() => current = current == maximum ? 0 : current + 1;

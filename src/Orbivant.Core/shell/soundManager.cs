@@ -9,23 +9,23 @@ namespace Orbivant.Shell;
 /// </summary>
 public sealed class soundManager : Component
 {
-    public const string Music = "music";
+    public const string Music = SoundNames.Music;
 
     public static soundManager? sound => Scene.Optional<soundManager>();
-    public Toggle? musicToggle, sfxToggle, vibrateToggle;
-    public Slider? volumeSlider;
-    public Dropdown? dropdownQuality;
-    public AudioMixer? audioMixer;
+    public Toggle musicToggle = null!, sfxToggle = null!, vibrateToggle = null!;
+    public Slider volumeSlider = null!;
+    public Dropdown dropdownQuality = null!;
+    public AudioMixer audioMixer = null!;
     public bool sfxOn = true, musicOn = true;
 
     // How long the sounds that never overlap themselves ring, seconds.
     static readonly Dictionary<string, float> SingleVoice = new()
     {
-        ["catch"] = 0.22f,
-        ["catchIdle"] = 0.16f,
-        ["asteroidSpawn"] = 1.0f,
-        ["asteroidPass"] = 1.2f,
-        ["asteroidDestruction"] = 1.1f,
+        [SoundNames.Catch] = 0.22f,
+        [SoundNames.CatchIdle] = 0.16f,
+        [SoundNames.AsteroidSpawn] = 1.0f,
+        [SoundNames.AsteroidPass] = 1.2f,
+        [SoundNames.AsteroidDestruction] = 1.1f,
     };
     readonly Dictionary<string, float> ringingUntil = new();
 
@@ -45,7 +45,7 @@ public sealed class soundManager : Component
         if (vibrateToggle != null) vibrateToggle.isOn = prefs.GetInt("vibrate") == 1;
         if (volumeSlider != null) volumeSlider.value = prefs.GetFloat("gameVolume");
         // The choice shows the level in effect (2 until one is chosen), without storing anything.
-        dropdownQuality?.SetValueWithoutNotify(prefs.GetInt("quality", 2));
+        dropdownQuality.SetValueWithoutNotify(prefs.GetInt("quality", 2));
         playMusicSound();
     }
 
@@ -63,24 +63,24 @@ public sealed class soundManager : Component
         Play(name);
     }
 
-    public void playCatchSound() => PlayOnce("catch");
-    public void playCatchIdleSound() => PlayOnce("catchIdle");
+    public void playCatchSound() => PlayOnce(SoundNames.Catch);
+    public void playCatchIdleSound() => PlayOnce(SoundNames.CatchIdle);
     public void playMusicSound() => scene.runtime.sound.music = musicOn ? Music : null;
-    public void playItemEquipSound() => Play("equip");
-    public void playItemUnequipSound() => Play("unequip");
-    public void playAsteroidSpawnSound() => PlayOnce("asteroidSpawn");
-    public void playAsteroidPasspSound() => PlayOnce("asteroidPass");
-    public void playAsteroidHitSound() => Play("asteroidHit");
-    public void playAsteroidDestructionSound() => PlayOnce("asteroidDestruction");
-    public void playCapsuleSound() => Play("capsule");
-    public void playReturnSound() => Play("return");
-    public void playSideCapsuleSound() => Play("sideCapsule");
-    public void playButtonSound() => Play("button");
+    public void playItemEquipSound() => Play(SoundNames.Equip);
+    public void playItemUnequipSound() => Play(SoundNames.Unequip);
+    public void playAsteroidSpawnSound() => PlayOnce(SoundNames.AsteroidSpawn);
+    public void playAsteroidPasspSound() => PlayOnce(SoundNames.AsteroidPass);
+    public void playAsteroidHitSound() => Play(SoundNames.AsteroidHit);
+    public void playAsteroidDestructionSound() => PlayOnce(SoundNames.AsteroidDestruction);
+    public void playCapsuleSound() => Play(SoundNames.Capsule);
+    public void playReturnSound() => Play(SoundNames.Return);
+    public void playSideCapsuleSound() => Play(SoundNames.SideCapsule);
+    public void playButtonSound() => Play(SoundNames.Button);
 
     /// <summary>The slider works in the mixer's own unit, decibels.</summary>
     public void ControlVolume(float volume)
     {
-        audioMixer?.SetFloat("volume", volume);
+        audioMixer.SetFloat("volume", volume);
         scene.prefs.SetFloat("gameVolume", volume);
     }
 

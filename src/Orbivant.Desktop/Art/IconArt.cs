@@ -154,6 +154,13 @@ public static class IconArt
         return Over(Solid(d, p, Rgb(0xfff6b0), Rgb(0xf09010)), glow);
     });
 
+    public static Pixmap Star() => Icon(p =>
+    {
+        var d = Glyphs.Star(p - new Vector2(0, -0.05f), 5, 0.92f, 0.4f);
+        var glow = Pm(Rgb(0xffd45a), d > 0 ? MathF.Exp(-d / 0.1f) * 0.5f : 0);
+        return Over(Solid(d, p, Rgb(0xfff6b0), Rgb(0xf0a010)), glow);
+    });
+
     /// <summary>A clock face with its ticks; <paramref name="hands"/> adds the hands at two o'clock.</summary>
     public static Pixmap Clock(bool hands) => Icon(p =>
     {

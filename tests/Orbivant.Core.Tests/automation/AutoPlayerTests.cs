@@ -20,7 +20,26 @@ public class AutoPlayerTests
         Assert.False(game.Scene.Find("PanelAway")!.ActiveSelf);
         Assert.True(game.Record.questUpgradeCount > 0 || HugeNumber.Parse(game.Record.userCash!) >= offered);
         game.Frames(60 * 120);
-        Assert.True(game.Record.questMeteorCount > 200, $"caught {game.Record.questMeteorCount}");
-        Assert.True(game.Record.questUpgradeCount > 10, $"bought {game.Record.questUpgradeCount}");
+        // Claimed quests restart their counters, so the catches are read from the gallery; the daily reward,
+        // the wheel and the shops take their share of the two minutes.
+        var caught = game.Record.spaceGalley.Take(GameHarness.Content.catalog.planets.Length).Sum(g => g.galleryCount);
+        var levels = game.Record.shipUpgrades.Sum(u => u.priceIndex);
+        Assert.True(caught > 50, $"caught {caught}");
+        Assert.True(levels > 10, $"bought {levels}");
+    }
+
+    // A headless hour is an hour on the clock too, so the boosts and the daily reward run their course.
+    [Fact]
+    public void Headless_for_a_simulated_hour_it_claims_quests_opens_entries_and_buys_a_skill_tier()
+    {
+        var game = new GameHarness(seed: 2);
+        game.runtime.autoplay = true;
+        var start = game.clock.LocalTicks;
+        Orbivant.Automation.HeadlessRunner.Run(game.runtime, null, null, 3600);
+        var errands = game.Scene.Find("Managers")!.GetComponent<Orbivant.Automation.AutoErrands>()!;
+        Assert.Equal(3600.0, (game.clock.LocalTicks - start) / (double)TimeSpan.TicksPerSecond, 2);
+        Assert.True(game.Record.currentQuest >= 1, $"quests claimed {game.Record.currentQuest}");
+        Assert.True(errands.EntriesOpened >= 1, $"entries opened {errands.EntriesOpened}");
+        Assert.True(game.Record.skillTierLevel >= 1, $"skill tiers {game.Record.skillTierLevel}");
     }
 }

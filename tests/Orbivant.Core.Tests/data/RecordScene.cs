@@ -66,7 +66,7 @@ public sealed class RecordScene
 
     /// <summary>The reward column's entries as (kind, meteor or asteroid index).</summary>
     public List<(int kind, int index)> Rewards => RightPanelRewards.rightReward!.rightRewardHolder!.Children
-        .Select(c => c.GetComponent<CapsuleManager>()!).Select(e => (e.index, e.meteorIndex)).ToList();
+        .Select(c => c.GetComponent<CapsuleManager>()).OfType<CapsuleManager>().Select(e => (e.index, e.meteorIndex)).ToList();
 
     public UpgradesInfo Upgrade(int code, int level, int percent = 0)
     {

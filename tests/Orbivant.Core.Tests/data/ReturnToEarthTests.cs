@@ -92,6 +92,18 @@ public class ReturnToEarthTests
     }
 
     [Fact]
+    public void A_return_closes_the_map_when_it_is_open()
+    {
+        var game = RunUnderWay();
+        var map = game.Scene.Find("PanelMap")!;
+        map.SetActive(true);
+        Tick(game, 0, 1, 2);
+        game.Frames(60, ScriptRunner.Parse("at 0 press ReturnToEarthButton"));
+        Assert.False(map.ActiveSelf);
+        Assert.True(game.Scene.Find("ButtonMap")!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_travel_tunnel_closes_in_flashes_and_opens_out_again_on_its_timing()
     {
         var game = RunUnderWay();

@@ -27,7 +27,8 @@ public class BarrierTests
             game.Frames(60 * 60);
             var (live, meteors) = Objects(game);
             mostMeteors = Math.Max(mostMeteors, meteors);
-            Assert.True(live < liveAtStart + 600, $"minute {minute}: {live} objects, {liveAtStart} after the first");
+            // A big belt brings its meteors (three objects each) and they go again; the rest must not pile up.
+            Assert.True(live - 3 * meteors < liveAtStart + 600, $"minute {minute}: {live} objects with {meteors} meteors, {liveAtStart} after the first");
         }
         Assert.Equal(4, game.Scene.Find("Field")!.Children.Count(c => c.tag == "barrier"));
         Assert.InRange(mostMeteors, 1, 400);

@@ -16,8 +16,11 @@ public class CapsuleTests
 {
     static RightPanelRewards Column => RightPanelRewards.rightReward!;
 
-    static List<(int kind, int index)> Entries => Column.rightRewardHolder!.Children.Where(c => !c.IsDestroyed)
-        .Select(c => c.GetComponent<CapsuleManager>()!).Select(e => (e.index, e.meteorIndex)).ToList();
+    // The review prompt heads the column and is no entry.
+    static List<CapsuleManager> Managers => Column.rightRewardHolder!.Children.Where(c => !c.IsDestroyed)
+        .Select(c => c.GetComponent<CapsuleManager>()).OfType<CapsuleManager>().ToList();
+
+    static List<(int kind, int index)> Entries => Managers.Select(e => (e.index, e.meteorIndex)).ToList();
 
     static Vector2 Centre(RectTransform rect)
     {
@@ -80,7 +83,7 @@ public class CapsuleTests
         var rolled = Column.capsulePrice;
         game.Run("at 0 press DoubleCapsule", 60 * 8);
         Assert.Equal(((rolled * new HugeNumber(2)).ToText(), false), (Column.capsulePrice.ToText(), game.Scene.Find("DoubleCapsule")!.ActiveSelf));
-        Assert.Equal(rolled.ToText(), Column.rightRewardHolder!.GetChild(0).GetComponent<CapsuleManager>()!.value);
+        Assert.Equal(rolled.ToText(), Managers[0].value);
 
         game.Run("at 0 press capsuleRewardPanelClose\nat 0.5 press RewardEntry1");
         Assert.Equal((rolled.ToText(), true), (Column.capsulePrice.ToText(), game.Scene.Find("DoubleCapsule")!.ActiveSelf));
@@ -93,7 +96,8 @@ public class CapsuleTests
         for (var i = 0; i < 9; i++) Column.RewardCapsule(0, "", 0);
         Column.RewardCapsule(5, "meteor3", 3);
         game.Frames(1);
-        Assert.Equal("+6", game.Label("rightRewardMore"));
+        // Ten entries under the review prompt: four slots shown, seven entries below.
+        Assert.Equal("+7", game.Label("rightRewardMore"));
         var view = game.Scene.Find("rightRewardView")!.GetComponent<RectTransform>()!;
         var last = Column.rightRewardHolder!.Children[^1].GetComponent<RectTransform>()!;
         Assert.False(view.Contains(Centre(last)));
@@ -151,7 +155,7 @@ public class CapsuleTests
 
         new GameHarness(first.prefs).UntilPlaying();
         Assert.Equal([(0, 0), (1, 0), (5, 3)], Entries);
-        Assert.Equal(0, Column.rightRewardHolder!.GetChild(1).GetComponent<CapsuleManager>()!.open);
+        Assert.Equal(0, Managers[1].open);
     }
 
     [Theory]

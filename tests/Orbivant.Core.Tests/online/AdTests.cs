@@ -27,7 +27,7 @@ public class AdTests
         Column.RewardCapsule(2, "", 0);
         game.Run("at 0 press RewardEntry2\nat 0.5 press WatchDarkMatter\nat 2 press TransmissionClose", frames: 150);
         Assert.Equal(0, game.Record.userDarkMatter);
-        Assert.Single(Column.rightRewardHolder!.Children, c => !c.IsDestroyed);
+        Assert.Single(Column.rightRewardHolder!.Children, c => !c.IsDestroyed && c.GetComponent<CapsuleManager>() != null);
         Assert.False(Shown(game, "transmissionPanel"));
         Assert.True(Shown(game, "WatchDarkMatter"));
         Assert.False(AdManager.adManager!.rewardedAd!.IsLoaded());

@@ -54,7 +54,7 @@ public class WheelTests
     {
         var game = Game();
         var column = RightPanelRewards.rightReward!;
-        var entries = () => column.rightRewardHolder!.Children.Where(c => !c.IsDestroyed).Select(c => c.GetComponent<CapsuleManager>()!).ToList();
+        var entries = () => column.rightRewardHolder!.Children.Where(c => !c.IsDestroyed).Select(c => c.GetComponent<CapsuleManager>()).OfType<CapsuleManager>().ToList();
         Spinner.GrantPrize(3);
         var before = (game.Record.userDarkMatter, entries().Count);
 

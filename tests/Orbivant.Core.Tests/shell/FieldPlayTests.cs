@@ -57,6 +57,8 @@ public class FieldPlayTests
     {
         var game = new GameHarness().UntilPlaying();
         game.QuietField();
+        // The review prompt heads the reward column, just where the shower's right-hand meteors are tapped.
+        RightPanelRewards.rightReward!.HideReviewPrompt();
         HugeNumber p = default;
         var meteors = Enumerable.Range(0, 13).Select(i => game.PlaceMeteor(new Vector3(-2f + 1f * (i % 5), 2.5f - 1.2f * (i / 5), 0), belt: true)).ToList();
         blade.Blade!.singlePrice = 0;

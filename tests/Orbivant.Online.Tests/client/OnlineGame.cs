@@ -25,7 +25,7 @@ sealed class OnlineGame : IDisposable
         var online = new OnlineSettings { APIString = OnlineSettings.BaseAddress(serverAddress), APIKey = RunningServer.Key };
         var content = new GameContent(Base.Value.directory, Base.Value.catalog, Base.Value.field, online);
         runtime = OrbivantApp.Create(content, prefs, new ManualClock(new DateTime(2026, 12, 1, 12, 0, 0).Ticks), 7,
-            new DeviceInfo { language = "en-GB", dataDirectory = dataDir });
+            new DeviceInfo { language = "en-GB", dataFolder = dataDir });
         runtime.web = web;
     }
 
