@@ -77,7 +77,13 @@ public sealed class UiRenderer : IDisposable
 
     void Begin()
     {
-        if (clips.Count == 0) { Batches.Begin(batch); return; }
+        if (clips.Count == 0)
+        {
+            // A scissor test left switched on by the driver then cuts nothing.
+            device.ScissorRectangle = device.Viewport.Bounds;
+            Batches.Begin(batch);
+            return;
+        }
         device.ScissorRectangle = clips.Peek();
         Batches.Begin(batch, Batches.Scissored);
     }
