@@ -10,17 +10,10 @@ public sealed class ExitTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static string DesktopDll()
-    {
-        var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        var root = Path.GetDirectoryName(Orbivant.Tests.Shell.GameHarness.RepoContent())!;
-        return Path.Combine(root, "src", "Orbivant.Desktop", "bin", config, "net10.0", "Orbivant.Desktop.dll");
-    }
-
     Process Start(string args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { DesktopDll(), "--headless", "--data-dir", folder }.Concat(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)))
+        foreach (var a in new[] { DesktopBuild.Dll(), "--headless", "--data-dir", folder }.Concat(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)))
             start.ArgumentList.Add(a);
         return Process.Start(start)!;
     }

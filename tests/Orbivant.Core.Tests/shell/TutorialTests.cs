@@ -138,4 +138,24 @@ public class TutorialTests
         Assert.True(game.Scene.Find("ButtonSkills")!.GetComponent<Button>()!.interactable);
         Assert.False(game.Scene.Find("ButtonMap")!.GetComponent<Button>()!.interactable);
     }
+
+    // Ending only at exactly two medals would lock the screen for good once an asteroid's medals came first.
+    [Fact]
+    public void With_more_than_two_medals_the_gallery_still_ends_the_medal_steps_and_the_map_opens_for_the_last()
+    {
+        var stored = new MemoryPreferenceStore();
+        stored.SetInt(TutorialManager.Key, 8);
+        var game = new GameHarness(stored).UntilPlaying();
+        game.Record.userMedals = 6;
+        Tutorial.DisplayNextSentence(8);
+        game.Frames(10);
+        Assert.True(Shown(game, 8));
+        Press(game, "ButtonGallery");
+        Assert.Equal(9, Tutorial.step);
+        Press(game, "CloseGallery");
+        game.Frames(30);
+        Assert.Equal(10, Tutorial.step);
+        Assert.True(game.Scene.Find("PanelMap")!.ActiveSelf);
+        Assert.True(game.Scene.Find("ButtonMap")!.GetComponent<Button>()!.interactable);
+    }
 }
