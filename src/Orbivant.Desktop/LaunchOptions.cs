@@ -5,10 +5,14 @@ namespace Orbivant.Desktop;
 /// <summary>The command line of the game.</summary>
 public sealed class LaunchOptions
 {
-    public string? dataDir, script, artPreview, progressLog;
-    public bool headless, checkContent, autoplay;
+    public string? dataDir, script, artPreview, progressLog, server;
+    public bool headless, checkContent, autoplay, showReminder, offline;
     /// <summary>False with <c>--ads unavailable</c>: no rewarded video ever loads.</summary>
     public bool adsAvailable = true;
+    public float? autosave;
+    public bool listBackups, yes;
+    public int? restoreBackup;
+    public string? exportSave, importSave;
     public long? frames;
     public double? seconds;
     public int? seed, lang, drawBench;
@@ -25,7 +29,18 @@ public sealed class LaunchOptions
           --autoplay          the game plays itself: swipes, buys, claims, returns to Earth
           --progress-log FILE write the progress as CSV every 60 s of game time
           --ads unavailable   no sponsor transmissions: every rewarded video fails to load
-          --check-content     check the catalogs and scene settings, print what was verified
+          --server URL        the game server to use instead of content/scene/online.json's APIString
+          --offline           send nothing to any server (no id, no mailbox, no sign-in)
+          --show-reminder     only show the away reminders that have come due, then end (run by the session's timer)
+          --autosave S        save every S seconds of play (default 30; 0 switches it off)
+          --list-backups      list the kept saves, newest first, numbered
+          --restore-backup N  restore kept save N of that list (the current save is kept too)
+          --export-save FILE  write the save as one text to FILE
+          --import-save FILE  show a save exported to FILE beside the current one; --yes replaces
+                              the current save (kept with the backups); without --yes a window
+                              opens the game with the import screen, headless changes nothing
+          --yes               confirm --import-save
+          --check-content     check the catalogs, the scene settings and the built scenes, print what was verified
           --art-preview FILE  render every picture of the game to one PNG
           --draw-bench N      draw N meteors for a few seconds and print the frame rate
         """;
@@ -47,12 +62,21 @@ public sealed class LaunchOptions
                 case "--lang": o.lang = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--autoplay": o.autoplay = true; break;
                 case "--progress-log": o.progressLog = Next(); break;
+                case "--list-backups": o.listBackups = true; break;
+                case "--restore-backup": o.restoreBackup = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--export-save": o.exportSave = Next(); break;
+                case "--import-save": o.importSave = Next(); break;
+                case "--yes": o.yes = true; break;
+                case "--show-reminder": o.showReminder = true; break;
+                case "--autosave": o.autosave = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--ads": o.adsAvailable = Next() switch
                 {
                     "available" => true,
                     "unavailable" => false,
                     var other => throw new ArgumentException($"--ads takes available or unavailable, not {other}"),
                 }; break;
+                case "--server": o.server = Next(); break;
+                case "--offline": o.offline = true; break;
                 case "--check-content": o.checkContent = true; break;
                 case "--art-preview": o.artPreview = Next(); break;
                 case "--draw-bench": o.drawBench = int.Parse(Next(), CultureInfo.InvariantCulture); break;

@@ -81,7 +81,8 @@ public sealed class OrbivantGame : Game
 
     protected override void LoadContent()
     {
-        frame = new RenderTarget2D(GraphicsDevice, LogicalWidth, LogicalHeight);
+        // The stencil cuts the tutorial's hole into its mask.
+        frame = new RenderTarget2D(GraphicsDevice, LogicalWidth, LogicalHeight, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
         presenter = new SpriteBatch(GraphicsDevice);
         Art = new ArtBook(GraphicsDevice);
         Fonts = fontsLoading.Result;
@@ -139,8 +140,11 @@ public sealed class OrbivantGame : Game
         frameHook?.Invoke(this);
     }
 
+    /// <summary>Asked every frame; true closes the window through the game's quit (a signal from outside).</summary>
+    public Func<bool>? stopRequested;
+
     bool ShouldStop() =>
-        runtime.quitRequested || script?.QuitRequested == true ||
+        runtime.quitRequested || script?.QuitRequested == true || stopRequested?.Invoke() == true ||
         (frameLimit is long n && runtime.frameCount >= n) ||
         (secondsLimit is double s && elapsed >= s - 1e-9);
 

@@ -12,7 +12,8 @@ public static class HeadlessRunner
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Steps until the frame or game-time limit, a scripted quit, or the game quitting; then quits (the save point runs).</summary>
-    public static void Run(GameRuntime runtime, ScriptRunner? script, long? frames, double? seconds, Action<GameRuntime>? everyFrame = null)
+    /// <param name="stop">Asked before every frame; true ends the run as a quit would (a signal from outside).</param>
+    public static void Run(GameRuntime runtime, ScriptRunner? script, long? frames, double? seconds, Action<GameRuntime>? everyFrame = null, Func<bool>? stop = null)
     {
         long frame = 0;
         double time = 0;
@@ -22,7 +23,7 @@ public static class HeadlessRunner
         {
             if (frames is long n && frame >= n) break;
             if (seconds is double s && time >= s - 1e-9) break;
-            if (script?.QuitRequested == true) break;
+            if (script?.QuitRequested == true || stop?.Invoke() == true) break;
             if (frames == null && seconds == null && script != null && script.Finished) break;
             script?.BeforeFrame(runtime, FrameTime);
             runtime.Step(FrameTime);

@@ -68,11 +68,7 @@ public sealed partial class DataManager
         Notify($"Your saved game could not be read ({reason}), so a new game has started. Nothing was deleted: the old save is kept as:\n{kept}");
     }
 
-    void Notify(string text)
-    {
-        var folder = KeptAside.folder;
-        scene.runtime.notices.Add(new Notice(text, folder));
-    }
+    void Notify(string text) => scene.runtime.notices.Add(new Notice(text, KeptAside.folder));
 
     KeepAside KeptAside => scene.runtime.keepAside;
 }

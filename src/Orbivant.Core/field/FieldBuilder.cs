@@ -141,7 +141,7 @@ public sealed class FieldBuilder
         shipModels = Enumerable.Range(0, ContentCatalog.TierCount).Select(ShipModel).ToArray();
     }
 
-    /// <summary>A ship model template: its first child is the idle thruster, its second the travel thruster.</summary>
+    /// <summary>A ship model template with its idle and travel thrusters.</summary>
     public Prefab ShipModel(int tier)
     {
         var size = settings.ship.size;
@@ -154,6 +154,7 @@ public sealed class FieldBuilder
             travel.localPosition = new Vector3(0, -size * 0.85f, 0);
             Sprite(travel, "thrusterTravel", new Vector2(size * 0.45f, size * 1.1f), 19);
             Sprite(model, "ship" + tier, new Vector2(size, size), 20);
+            model.AddComponent<Views<ShipModel>>().value = new ShipModel(idle, travel);
         });
     }
 

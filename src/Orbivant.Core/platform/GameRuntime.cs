@@ -15,6 +15,8 @@ public sealed class GameRuntime
     public readonly IClock clock;
     /// <summary>The rewarded-video network; its frequency cap counts over every scene.</summary>
     public readonly Online.RewardedAds ads;
+    /// <summary>The desktop's local notifications; they outlive scenes and, handed to the session, the app.</summary>
+    public readonly Online.DesktopNotifications notifications = new();
     public DeviceInfo device = new();
     /// <summary>Launch choices the game scene reads: a player that plays by itself, and where to log its progress.</summary>
     public bool autoplay;
@@ -23,10 +25,14 @@ public sealed class GameRuntime
     public KeepAside keepAside = new(null);
     /// <summary>Seconds of play between autosaves; 0 switches them off.</summary>
     public float autosaveSeconds = 30;
+    /// <summary>An exported save to preview in the import screen once the game is up (from the command line).</summary>
+    public string? importOnStart;
     /// <summary>What the player has to be told once the game scene is up; the notice takes them from here.</summary>
     public readonly List<Notice> notices = new();
     /// <summary>Where this app's developer log lines go; the host points it at its log file.</summary>
     public Action<string> log = Console.Error.WriteLine;
+    /// <summary>The HTTP client; null when the game plays offline and sends nothing.</summary>
+    public WebClient? web;
 
     readonly Dictionary<int, (string name, Action<Scene> build)> builders = new();
     SceneLoad? backgroundLoad;

@@ -7,7 +7,10 @@ public static class Log
     [ThreadStatic] static Action<string>? captured;
 
     /// <summary>Goes to this thread's capture, else to the log of the app whose scene runs on this thread.</summary>
-    public static void Line(string text) => (captured ?? Scene.Running?.runtime.log ?? Console.Error.WriteLine)(text);
+    public static void Line(string text) => Current(text);
+
+    /// <summary>Where this thread's lines go now; a worker started for the app carries it along.</summary>
+    public static Action<string> Current => captured ?? Scene.Running?.runtime.log ?? Console.Error.WriteLine;
 
     /// <summary>Sends this thread's lines to <paramref name="sink"/> until the result is disposed.</summary>
     public static IDisposable Capture(Action<string> sink)

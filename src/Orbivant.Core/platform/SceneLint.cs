@@ -72,6 +72,9 @@ public sealed class SceneLint
                 problems.Add($"{where}.{field.Name} is not set");
             CollectTemplates(value);
             referenced.UnionWith(Objects(value));
+            if (field.IsDefined(typeof(PicturesAttribute)))
+                foreach (var key in value as IEnumerable<string> ?? (value is string one ? [one] : []))
+                    if (!art.Contains(key)) problems.Add($"{where}.{field.Name}: no picture named \"{key}\"");
             if (field.GetCustomAttribute<FiresAttribute>() is { } fires)
                 foreach (var target in Objects(value)) CheckTriggers($"{where}.{field.Name}", target, fires);
         }

@@ -31,13 +31,13 @@ public sealed class CheckUpgradeMoney : Component
         for (var k = 0; k <= 2 * user.shipTier + 1; k++)
         {
             var upgrade = user.shipUpgrades[k];
-            var row = upgradesHolder.GetChild(k);
-            var button = ShipUpgradeManager.BuyButton(row);
+            var row = ShipUpgradeManager.Views(upgradesHolder.Children[k]);
+            var button = row.buy;
             if (upgrade.priceIndex < upgrade.allPriceIndex)
             {
                 var price = HugeNumber.Parse(ShipUpgradeManager.LevelPrice(upgrade, upgrade.priceIndex));
                 button.interactable = cash >= price;
-                ShipUpgradeManager.PriceText(row).text = MoneyNaming.shortNotation(price) + "$";
+                row.price.text = MoneyNaming.shortNotation(price) + "$";
             }
             else
             {
@@ -56,10 +56,10 @@ public sealed class CheckUpgradeMoney : Component
         foreach (var row in upgradesHolder.Children)
         {
             if (row.IsDestroyed) continue;
-            var button = ShipUpgradeManager.BuyButton(row);
-            if (!button.interactable) continue;
-            button.onClick.Invoke();
-            InstantiateUpgradeText(ShipUpgradeManager.DescriptionText(row).text, 0);
+            var views = ShipUpgradeManager.Views(row);
+            if (!views.buy.interactable) continue;
+            views.buy.onClick.Invoke();
+            InstantiateUpgradeText(views.description.text, 0);
             return;
         }
         var tierButton = ShipUpgradeManager.shipUpgrade?.ButtonTier;

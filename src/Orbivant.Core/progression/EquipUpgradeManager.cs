@@ -9,10 +9,6 @@ namespace Orbivant.Progression;
 
 /// <summary>
 /// Equipment cards: collected from boxes, obtained and levelled with cards and dark matter, worn in eight slots.
-/// Card e of <see cref="EquipHolder"/> is a button whose children are 0 the item image, 1 the count, 2 the level.
-/// Slot s of <see cref="equipedHolder"/> has the slot button as child 0, whose children are 0 the count, 1 the level,
-/// 2 the item image, 3 the lock cover. <see cref="panelEquipOrBuy"/> has 0 the name, 1 the upgrade button (0 caption,
-/// 1 price), 2 the equip button (0 caption), 3 the image's frame (0 the image), 4 the progress bar (0 fill, 1 count, 2 level), 5 the description.
 /// </summary>
 public sealed class EquipUpgradeManager : Component
 {
@@ -25,6 +21,9 @@ public sealed class EquipUpgradeManager : Component
     public static EquipUpgradeManager? equipManager => Scene.Optional<EquipUpgradeManager>();
 
     public GameObject EquipHolder = null!, equipedHolder = null!, panelEquipOrBuy = null!;
+    public EquipCard[] equipCards = [];
+    public EquipSlot[] equipSlots = [];
+    public EquipDetail detail = null!;
     public GameObject externalIconPanel = null!, cardParent = null!;
     [Fires("open", "close")]
     public GameObject itemHolder = null!;
@@ -33,9 +32,11 @@ public sealed class EquipUpgradeManager : Component
     public GameObject boxPanel = null!;
     public RectTransform equipmentContentHolder = null!;
     public Prefab iconTemplate = null!, cardTemplate = null!;
+    [Pictures]
     public string[] rewardIcon = [];
     public Color[] rewardRarityColor = [];
     public Color[] EquipmentStatus = [];
+    [Pictures]
     public string noneImage = "white";
     public GameObject blade = null!;
 
@@ -43,10 +44,10 @@ public sealed class EquipUpgradeManager : Component
 
     protected internal override void Update()
     {
-        if (DataManager.data?.GlobalUserClass == null || equipedHolder == null) return;
+        if (DataManager.data?.GlobalUserClass == null || equipSlots.Length == 0) return;
         for (var spot = 0; spot < SpotSlots.Length; spot++)
             if (Slots[SpotSlots[spot]] == Locked)
-                equipedHolder.GetChild(SpotSlots[spot]).GetChild(0).GetComponent<Button>()!.interactable = User.userDarkMatter >= SpotPrices[spot];
+                equipSlots[SpotSlots[spot]].button.interactable = User.userDarkMatter >= SpotPrices[spot];
     }
 
     static UserClass User => DataManager.data!.GlobalUserClass!;
@@ -59,19 +60,19 @@ public sealed class EquipUpgradeManager : Component
     public void CheckOpenEquipment()
     {
         var items = User.equipUpgrades;
-        for (var e = 0; e < items.Count && e < EquipHolder.ChildCount; e++) ShowCard(EquipHolder.GetChild(e), items[e]);
+        for (var e = 0; e < items.Count && e < equipCards.Length; e++) ShowCard(equipCards[e], items[e]);
         CheckEquipEquipments();
         StartCoroutine(FixUserItems());
     }
 
-    void ShowCard(GameObject card, EquipInfo item)
+    void ShowCard(EquipCard card, EquipInfo item)
     {
-        var button = card.GetComponent<Button>()!;
+        var button = card.button;
         var worn = Worn(item);
-        var count = ChildText(card, 1);
+        var count = card.count;
         count.text = item.equipCardOwned + "/" + Needed(item);
-        ChildText(card, 2).text = "LV" + item.equipUserLevel;
-        card.GetComponent<Image>()!.color = EquipmentStatus[worn ? 2 : item.equipUserLevel > 0 ? 1 : 0];
+        card.level.text = "LV" + item.equipUserLevel;
+        card.frame.color = EquipmentStatus[worn ? 2 : item.equipUserLevel > 0 ? 1 : 0];
         if (item.equipUserLevel >= HighestLevel(item))
         {
             count.text = "MAX";
@@ -101,40 +102,40 @@ public sealed class EquipUpgradeManager : Component
 
     public void CheckEquipEquipments()
     {
-        for (var s = 0; s < Slots.Count && s < equipedHolder.ChildCount; s++) ShowSlot(s, Slots[s]);
+        for (var s = 0; s < Slots.Count && s < equipSlots.Length; s++) ShowSlot(s, Slots[s]);
         FitStrip();
     }
 
     void ShowSlot(int s, int value)
     {
-        var slot = equipedHolder.GetChild(s).GetChild(0);
-        var button = slot.GetComponent<Button>()!;
-        var count = ChildText(slot, 0);
+        var slot = equipSlots[s];
+        var button = slot.button;
+        var count = slot.count;
         if (value == Locked)
         {
             // Rebound here too: the one-time repair can lock a slot whose button last opened an item.
-            slot.GetChild(3).SetActive(true);
+            slot.lockCover.SetActive(true);
             var spot = Array.IndexOf(SpotSlots, s);
             if (spot < 0) return;
             Rebind(button, () => OpenNewSpot(spot));
             button.interactable = User.userDarkMatter >= SpotPrices[spot];
             return;
         }
-        slot.GetChild(3).SetActive(false);
-        var image = slot.GetChild(2).GetComponent<Image>()!;
+        slot.lockCover.SetActive(false);
+        var image = slot.picture;
         if (value == Empty)
         {
-            slot.GetComponent<Image>()!.color = EquipmentStatus[0];
+            slot.frame.color = EquipmentStatus[0];
             count.text = "NONE";
             count.color = Short;
-            ChildText(slot, 1).text = "";
+            slot.level.text = "";
             image.sprite = noneImage;
             button.interactable = false;
             return;
         }
         var item = User.equipUpgrades[value];
-        slot.GetComponent<Image>()!.color = EquipmentStatus[2];
-        ChildText(slot, 1).text = "LV" + item.equipUserLevel;
+        slot.frame.color = EquipmentStatus[2];
+        slot.level.text = "LV" + item.equipUserLevel;
         image.sprite = rewardIcon[value];
         var max = item.equipUserLevel >= HighestLevel(item);
         count.text = max ? "MAX" : item.equipCardOwned + "/" + Needed(item);
@@ -144,21 +145,20 @@ public sealed class EquipUpgradeManager : Component
 
     public void EquipOrBuy(int mode, EquipInfo item)
     {
-        var panel = panelEquipOrBuy;
+        var views = detail;
         var needed = Needed(item);
-        ChildText(panel, 0).text = item.equipName ?? "";
-        var upgrade = panel.GetChild(1).GetComponent<Button>()!;
+        views.name.text = item.equipName ?? "";
+        var upgrade = views.upgrade;
         var price = item.equipDarkPrice[item.equipUserLevel];
-        ChildText(upgrade.gameObject, 0).text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
-        ChildText(upgrade.gameObject, 1).text = price.ToString(CultureInfo.InvariantCulture);
-        var equip = panel.GetChild(2).GetComponent<Button>()!;
-        ChildText(equip.gameObject, 0).text = "Equip";
-        panel.GetChild(3).GetChild(0).GetComponent<Image>()!.sprite = rewardIcon[item.equipIndex];
-        var bar = panel.GetChild(4);
-        bar.GetChild(0).GetComponent<Image>()!.fillAmount = needed == 0 ? 0 : Math.Min(1f, item.equipCardOwned / (float)needed);
-        ChildText(bar, 1).text = item.equipUserLevel >= HighestLevel(item) ? "MAX" : item.equipCardOwned + "/" + needed;
-        ChildText(bar, 2).text = "LV" + item.equipUserLevel;
-        ChildText(panel, 5).text = item.equipInfo ?? "";
+        views.upgradeCaption.text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
+        views.upgradePrice.text = price.ToString(CultureInfo.InvariantCulture);
+        var equip = views.equip;
+        views.equipCaption.text = "Equip";
+        views.picture.sprite = rewardIcon[item.equipIndex];
+        views.progressFill.fillAmount = needed == 0 ? 0 : Math.Min(1f, item.equipCardOwned / (float)needed);
+        views.progressCount.text = item.equipUserLevel >= HighestLevel(item) ? "MAX" : item.equipCardOwned + "/" + needed;
+        views.progressLevel.text = "LV" + item.equipUserLevel;
+        views.info.text = item.equipInfo ?? "";
         if (mode is < 0 or > 4) return;
         var canUpgrade = mode is 0 or 2 or 4;
         upgrade.onClick.RemoveAllListeners();
@@ -169,7 +169,7 @@ public sealed class EquipUpgradeManager : Component
         equip.interactable = mode != 0;
         if (mode is 3 or 4)
         {
-            ChildText(equip.gameObject, 0).text = "Unequip";
+            views.equipCaption.text = "Unequip";
             equip.onClick.AddListener(() => UnEquipEquipment(item));
         }
         else if (mode != 0) equip.onClick.AddListener(() => EquipEquipment(item));
@@ -248,7 +248,7 @@ public sealed class EquipUpgradeManager : Component
             var card = scene.Instantiate(cardTemplate, cardParent);
             card.GetComponent<RectTransform>()!.anchoredPosition = new Vector2((k % BoxColumns - 1.5f) * 108, -(k / BoxColumns) * 146);
             card.GetComponent<Image>()!.color = rewardRarityColor[i <= 2 ? 0 : i <= 7 ? 1 : 2];
-            card.GetChild(0).GetComponent<Image>()!.sprite = rewardIcon[i];
+            card.GetComponent<Views<BoxCard>>()!.value!.picture.sprite = rewardIcon[i];
             User.equipUpgrades[i].equipCardOwned += 1;
         }
         CheckOpenEquipment();
@@ -313,6 +313,4 @@ public sealed class EquipUpgradeManager : Component
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(action);
     }
-
-    static Text ChildText(GameObject go, int child) => go.GetChild(child).GetComponent<Text>()!;
 }

@@ -45,10 +45,11 @@ public sealed class EquipmentPanelBuilder
         Heading(content, "EquippedHeading", "Equipped", 24);
         Heading(content, "CardsHeading", "Cards", cardsTop - 26);
         equip.equipedHolder = Ui.Stretch(content, "equipedHolder");
-        for (var s = 0; s < SlotCount; s++) Slot(equip.equipedHolder, s, equip);
+        equip.equipSlots = Enumerable.Range(0, SlotCount).Select(s => Slot(equip.equipedHolder, s, equip)).ToArray();
         equip.EquipHolder = Ui.Stretch(content, "EquipHolder");
-        for (var e = 0; e < itemCount; e++) Card(equip.EquipHolder, e, cardsTop, equip.rewardIcon[e]);
-        equip.panelEquipOrBuy = Detail();
+        equip.equipCards = Enumerable.Range(0, itemCount).Select(e => Card(equip.EquipHolder, e, cardsTop, equip.rewardIcon[e])).ToArray();
+        equip.detail = Detail();
+        equip.panelEquipOrBuy = equip.detail.name.gameObject.Parent!;
         Strip(equip);
         ItemBox(equip);
         hud.buttonEquipment.onClick.AddListener(() =>
@@ -63,35 +64,38 @@ public sealed class EquipmentPanelBuilder
     static void Heading(GameObject content, string name, string text, float y) =>
         Ui.Label(content, name, text, 28, Top, new Vector2(0, -y), new Vector2(460, 40), bold: true, color: Ui.Gold);
 
-    static void Slot(GameObject holder, int s, EquipUpgradeManager equip)
+    static EquipSlot Slot(GameObject holder, int s, EquipUpgradeManager equip)
     {
         var at = new Vector2((s % SlotColumns - 1.5f) * SlotStep, -(SlotsTop + s / SlotColumns * SlotRow + SlotRow / 2));
         var slot = Ui.Rect(holder, "Slot" + s, Top, at, new Vector2(108, 132));
         var go = Ui.Stretch(slot, "EquipSlot" + s);
-        Ui.Picture(go, "panel", equip.EquipmentStatus[0], raycast: true);
-        go.AddComponent<Button>().interactable = false;
-        Ui.Label(go, "SlotCount" + s, "NONE", 18, Bottom, new Vector2(0, 16), new Vector2(96, 24), bold: true);
-        Ui.Label(go, "SlotLevel" + s, "", 18, Top, new Vector2(0, -16), new Vector2(96, 24), bold: true, color: Ui.Gold);
+        var frame = Ui.Picture(go, "panel", equip.EquipmentStatus[0], raycast: true);
+        var button = go.AddComponent<Button>();
+        button.interactable = false;
+        var count = Ui.Label(go, "SlotCount" + s, "NONE", 18, Bottom, new Vector2(0, 16), new Vector2(96, 24), bold: true);
+        var level = Ui.Label(go, "SlotLevel" + s, "", 18, Top, new Vector2(0, -16), new Vector2(96, 24), bold: true, color: Ui.Gold);
         var image = Ui.Rect(go, "SlotImage" + s, Centre, new Vector2(0, 2), new Vector2(64, 64));
-        Ui.Picture(image, equip.noneImage, new Color(1, 1, 1, 0.9f));
+        var picture = Ui.Picture(image, equip.noneImage, new Color(1, 1, 1, 0.9f));
         var cover = Ui.Stretch(go, "SlotLock" + s, active: false);
         Ui.Picture(cover, "panel", Cover);
         var padlock = Ui.Rect(cover, "SlotLockIcon" + s, Centre, new Vector2(0, 16), new Vector2(52, 52));
         Ui.Picture(padlock, "lock", Color.white);
-        if (s is not (4 or 5)) return;
+        var views = new EquipSlot(button, frame, count, level, picture, cover);
+        if (s is not (4 or 5)) return views;
         cover.SetActive(true);
-        go.GetChild(0).GetComponent<Text>()!.text = "";
+        count.text = "";
         var price = Ui.Label(cover, "SlotPrice" + s, SpotPrices[s - 4], 24, Bottom, new Vector2(14, 22), new Vector2(60, 30), TextAlign.Left, bold: true, color: Violet);
         var gem = Ui.Rect(price.gameObject, "SlotPriceIcon" + s, new Vector2(0, 0.5f), new Vector2(-16, 0), new Vector2(26, 26));
         Ui.Picture(gem, "icon_darkmatter", Color.white);
+        return views;
     }
 
-    static void Card(GameObject holder, int e, float top, string icon)
+    static EquipCard Card(GameObject holder, int e, float top, string icon)
     {
         var at = new Vector2((e % CardColumns - 1) * CardStep, -(top + e / CardColumns * CardRow + CardRow / 2));
         var card = Ui.Rect(holder, "EquipCard" + e, Top, at, new Vector2(150, CardRow - 12));
-        Ui.Picture(card, "panel", Color.white, raycast: true);
-        card.AddComponent<Button>();
+        var frame = Ui.Picture(card, "panel", Color.white, raycast: true);
+        var button = card.AddComponent<Button>();
         var image = Ui.Rect(card, "EquipImage" + e, Centre, new Vector2(0, 14), new Vector2(84, 84));
         Ui.Picture(image, icon, Color.white);
         // Its backing is drawn first, so the count reads on top of it.
@@ -100,41 +104,43 @@ public sealed class EquipmentPanelBuilder
         var text = count.AddComponent<Text>();
         text.fontSize = 20;
         text.bold = true;
-        Ui.Label(card, "EquipLevel" + e, "", 18, TopLeft, new Vector2(34, -18), new Vector2(56, 24), TextAlign.Left, bold: true, color: Ui.Gold);
+        var level = Ui.Label(card, "EquipLevel" + e, "", 18, TopLeft, new Vector2(34, -18), new Vector2(56, 24), TextAlign.Left, bold: true, color: Ui.Gold);
+        return new EquipCard(button, frame, text, level);
     }
 
     // The detail card is child 0 of a dimmer whose animator pops it open and closes it on "close" or "closeF".
-    GameObject Detail()
+    EquipDetail Detail()
     {
         var panel = Ui.Dimmer(hud.gameplayUI, "PanelEquipOrBuy", alpha: 0.7f);
         var card = Ui.Rect(panel, "panelEquipOrBuy", Centre, new Vector2(0, -20), new Vector2(470, 620));
         Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
-        Ui.Label(card, "EquipName", "", 34, Top, new Vector2(-10, -48), new Vector2(310, 46), bold: true, color: Ui.Accent);
+        var name = Ui.Label(card, "EquipName", "", 34, Top, new Vector2(-10, -48), new Vector2(310, 46), bold: true, color: Ui.Accent);
         var upgrade = Ui.Rect(card, "ButtonEquipUpgrade", Bottom, new Vector2(-110, 66), new Vector2(204, 96));
         Ui.Picture(upgrade, "buttonGreen", Color.white, raycast: true);
-        upgrade.AddComponent<Button>();
-        Ui.Label(upgrade, "EquipUpgradeCaption", "Level Up", 26, Centre, new Vector2(0, 18), new Vector2(180, 34), bold: true);
+        var upgradeButton = upgrade.AddComponent<Button>();
+        var upgradeCaption = Ui.Label(upgrade, "EquipUpgradeCaption", "Level Up", 26, Centre, new Vector2(0, 18), new Vector2(180, 34), bold: true);
         var price = Ui.Label(upgrade, "EquipUpgradePrice", "", 26, Centre, new Vector2(18, -18), new Vector2(90, 32), TextAlign.Left, bold: true, color: Ui.Gold);
         var gem = Ui.Rect(price.gameObject, "EquipUpgradeIcon", new Vector2(0, 0.5f), new Vector2(-20, 0), new Vector2(30, 30));
         Ui.Picture(gem, "icon_darkmatter", Color.white);
-        Ui.Button(card, "ButtonEquip", "Equip", Bottom, new Vector2(110, 66), new Vector2(204, 96), "button", 30);
+        var equip = Ui.Button(card, "ButtonEquip", "Equip", Bottom, new Vector2(110, 66), new Vector2(204, 96), "button", 30);
         var frame = Ui.Rect(card, "EquipDetailFrame", Top, new Vector2(0, -170), new Vector2(170, 170));
         Ui.Picture(frame, "circle", new Color(0.04f, 0.07f, 0.18f, 0.95f));
         var image = Ui.Rect(frame, "EquipDetailImage", Centre, Vector2.Zero, new Vector2(140, 140));
-        Ui.Picture(image, "upgradeIcon15", Color.white);
+        var picture = Ui.Picture(image, "upgradeIcon15", Color.white);
         var bar = Ui.Rect(card, "EquipProgress", Top, new Vector2(0, -296), new Vector2(380, 40));
         Ui.Picture(bar, "bar", Color.white);
         var fill = Ui.Stretch(bar, "EquipProgressFill");
         fill.GetComponent<RectTransform>()!.Stretch(4, 4, 4, 4);
-        Ui.Picture(fill, "barFill", new Color(0.45f, 1f, 0.55f, 1f));
-        Ui.Label(bar, "EquipProgressCount", "", 24, Centre, Vector2.Zero, new Vector2(200, 34), bold: true);
-        Ui.Label(bar, "EquipProgressLevel", "", 22, new Vector2(0, 0.5f), new Vector2(-34, 0), new Vector2(60, 30), TextAlign.Right, bold: true, color: Ui.Gold);
-        Ui.Label(card, "EquipInfo", "", 24, Top, new Vector2(0, -386), new Vector2(410, 110), color: ScrollPanel.Soft, wrap: true);
+        var fillImage = Ui.Picture(fill, "barFill", new Color(0.45f, 1f, 0.55f, 1f));
+        var count = Ui.Label(bar, "EquipProgressCount", "", 24, Centre, Vector2.Zero, new Vector2(200, 34), bold: true);
+        var level = Ui.Label(bar, "EquipProgressLevel", "", 22, new Vector2(0, 0.5f), new Vector2(-34, 0), new Vector2(60, 30), TextAlign.Right, bold: true, color: Ui.Gold);
+        var info = Ui.Label(card, "EquipInfo", "", 24, Top, new Vector2(0, -386), new Vector2(410, 110), color: ScrollPanel.Soft, wrap: true);
         var close = Ui.Button(card, "CloseEquipDetail", "✕", new Vector2(1, 1), new Vector2(-44, -44), new Vector2(60, 60), "buttonRed", 28);
         var animator = Panels.PopUp(panel, card);
         animator.On("closeF", () => Panels.Close(panel, null));
         close.onClick.AddListener(() => animator.SetTrigger("close"));
-        return card;
+        return new EquipDetail(name, upgradeButton, upgradeCaption, price, equip, equip.gameObject.GetComponentInChildren<Text>()!,
+            picture, fillImage, count, level, info);
     }
 
     // A column under the HUD buttons; its frame pops in with the first worn item and away with the last.
@@ -180,7 +186,7 @@ public sealed class EquipmentPanelBuilder
             rect.sizeDelta = new Vector2(100, 134);
             Ui.Picture(go, "panel", Color.white);
             var picture = Ui.Rect(go, "BoxCardPicture", Centre, Vector2.Zero, new Vector2(76, 76));
-            Ui.Picture(picture, "upgradeIcon15", Color.white);
+            go.AddComponent<Views<BoxCard>>().value = new BoxCard(Ui.Picture(picture, "upgradeIcon15", Color.white));
         });
     }
 }

@@ -32,9 +32,11 @@ public sealed class GalleryBuilder
         Section(content, "MeteorsHeading", "Meteors", meteorsTop);
         Section(content, "AsteroidsHeading", "Asteroids", asteroidsTop);
         manager.meteorGalleryHolder = Ui.Stretch(content, "meteorGalleryHolder");
-        for (var s = 0; s < meteorKinds; s++) MeteorCell(manager.meteorGalleryHolder, s, CellCentre(s, meteorsTop, MeteorRow));
+        manager.meteorCells = Enumerable.Range(0, meteorKinds)
+            .Select(s => MeteorCell(manager.meteorGalleryHolder, s, CellCentre(s, meteorsTop, MeteorRow))).ToArray();
         manager.astroidGalleryHolder = Ui.Stretch(content, "astroidGalleryHolder");
-        for (var s = 0; s < asteroidKinds; s++) AsteroidCell(manager.astroidGalleryHolder, s, CellCentre(s, asteroidsTop, AsteroidRow));
+        manager.asteroidCells = Enumerable.Range(0, asteroidKinds)
+            .Select(s => AsteroidCell(manager.astroidGalleryHolder, s, CellCentre(s, asteroidsTop, AsteroidRow))).ToArray();
         hud.buttonGallery.onClick.AddListener(() =>
         {
             manager.FillSpaceGallery();
@@ -47,8 +49,8 @@ public sealed class GalleryBuilder
     static int Collected(SpaceGalleryManager manager)
     {
         var gallery = DataManager.data!.GlobalUserClass!.spaceGalley;
-        var asteroids = manager.allInAstroid.Take(manager.astroidGalleryHolder.ChildCount);
-        return gallery.Take(manager.meteorGalleryHolder.ChildCount).Count(g => g.galleryCount >= 1)
+        var asteroids = manager.allInAstroid.Take(manager.asteroidCells.Length);
+        return gallery.Take(manager.meteorCells.Length).Count(g => g.galleryCount >= 1)
                + asteroids.Count(a => gallery[a.asteroidIndex].galleryCount >= 1);
     }
 
@@ -60,38 +62,38 @@ public sealed class GalleryBuilder
     static void Section(GameObject content, string name, string title, float top) =>
         Ui.Label(content, name, title, 28, new Vector2(0.5f, 1), new Vector2(0, -(top - Heading / 2)), new Vector2(460, 40), bold: true, color: Ui.Gold);
 
-    static GameObject Cell(GameObject holder, string name, Vector2 at, float height)
+    static (GameObject cell, Image status) Cell(GameObject holder, string name, Vector2 at, float height)
     {
         var cell = Ui.Rect(holder, name, new Vector2(0.5f, 1), at, new Vector2(CellWidth, height - 10));
         Ui.Picture(cell, "panel", CellTint, raycast: true);
         var status = Ui.Rect(cell, name + "Status", new Vector2(1, 1), new Vector2(-22, -22), new Vector2(28, 28));
-        Ui.Picture(status, "lock", Color.white);
-        return cell;
+        return (cell, Ui.Picture(status, "lock", Color.white));
     }
 
-    static void MeteorCell(GameObject holder, int s, Vector2 at)
+    static GalleryCell MeteorCell(GameObject holder, int s, Vector2 at)
     {
-        var cell = Cell(holder, "MeteorCell" + s, at, MeteorRow);
-        Ui.Label(cell, "MeteorName" + s, "", 19, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(138, 28), bold: true);
-        Amount(cell, "MeteorValue" + s, "icon_cash", 24);
-        Picture(cell, "MeteorPicture" + s, "meteor" + s, -66);
+        var (cell, status) = Cell(holder, "MeteorCell" + s, at, MeteorRow);
+        var name = Ui.Label(cell, "MeteorName" + s, "", 19, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(138, 28), bold: true);
+        var value = Amount(cell, "MeteorValue" + s, "icon_cash", 24);
+        return new GalleryCell(status, name, value, Picture(cell, "MeteorPicture" + s, "meteor" + s, -66));
     }
 
-    static void AsteroidCell(GameObject holder, int s, Vector2 at)
+    static GalleryCell AsteroidCell(GameObject holder, int s, Vector2 at)
     {
-        var cell = Cell(holder, "AsteroidCell" + s, at, AsteroidRow);
+        var (cell, status) = Cell(holder, "AsteroidCell" + s, at, AsteroidRow);
         var medals = Ui.Label(cell, "AsteroidMedals" + s, "", 20, new Vector2(0, 1), new Vector2(54, -22), new Vector2(40, 26), TextAlign.Left, bold: true, color: Ui.Gold);
         Icon(medals.gameObject, "icon_medal", 24);
-        Ui.Label(cell, "AsteroidName" + s, "", 19, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(138, 28), bold: true);
-        Amount(cell, "AsteroidReward" + s, "icon_cash", 24);
-        Picture(cell, "AsteroidPicture" + s, "asteroid" + s, -84);
+        var name = Ui.Label(cell, "AsteroidName" + s, "", 19, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(138, 28), bold: true);
+        var value = Amount(cell, "AsteroidReward" + s, "icon_cash", 24);
+        return new GalleryCell(status, name, value, Picture(cell, "AsteroidPicture" + s, "asteroid" + s, -84), medals);
     }
 
     // The amount exactly as the catalog stores it, behind its currency icon.
-    static void Amount(GameObject cell, string name, string icon, float y)
+    static Text Amount(GameObject cell, string name, string icon, float y)
     {
         var text = Ui.Label(cell, name, "", 18, new Vector2(0.5f, 0), new Vector2(14, y), new Vector2(106, 24), TextAlign.Left, color: Ui.Gold);
         Icon(text.gameObject, icon, 22);
+        return text;
     }
 
     static void Icon(GameObject label, string sprite, float size)
@@ -100,9 +102,9 @@ public sealed class GalleryBuilder
         Ui.Picture(icon, sprite, Color.white);
     }
 
-    static void Picture(GameObject cell, string name, string sprite, float y)
+    static Image Picture(GameObject cell, string name, string sprite, float y)
     {
         var picture = Ui.Rect(cell, name, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(112, 112));
-        Ui.Picture(picture, sprite, Color.white);
+        return Ui.Picture(picture, sprite, Color.white);
     }
 }

@@ -26,10 +26,10 @@ public sealed class MapBuilder
         var holder = screen.content.gameObject;
         screen.content.sizeDelta = new Vector2(0, 2 * Padding + planets.Length * RowHeight);
         ChainPath(holder, planets.Length);
-        for (var p = 0; p < planets.Length; p++) Planet(holder, p, planets);
+        manager.planetRows = Enumerable.Range(0, planets.Length).Select(p => Planet(holder, p, planets)).ToArray();
         manager.planetHolder = holder;
         manager.shipImage = Enumerable.Range(0, ContentCatalog.TierCount).Select(t => "ship" + t).ToList();
-        manager.chainComplete = ChainComplete(holder.GetChild(planets.Length));
+        manager.chainComplete = ChainComplete(manager.planetRows[^1].buy.gameObject);
         hud.buttonMap.onClick.AddListener(() =>
         {
             screen.Open();
@@ -55,30 +55,32 @@ public sealed class MapBuilder
             }
     }
 
-    static void Planet(GameObject holder, int p, PlanetsInfo[] planets)
+    static PlanetRow Planet(GameObject holder, int p, PlanetsInfo[] planets)
     {
         var row = Ui.Rect(holder, "BuyPlanet" + p, new Vector2(0.5f, 1), new Vector2(0, -Depth(p, planets.Length)), new Vector2(480, RowHeight - 8));
         Ui.Picture(row, "white", Color.clear, raycast: true);
-        row.AddComponent<Button>().interactable = false;
+        var buy = row.AddComponent<Button>();
+        buy.interactable = false;
 
         var marker = Ui.Rect(row, "ShipMarker" + p, new Vector2(0.5f, 0.5f), new Vector2(PlanetX, 0), new Vector2(150, 150));
         var ship = Ui.Rect(marker, "ShipImage", new Vector2(0.5f, 0.5f), new Vector2(94, -6), new Vector2(54, 72), active: false);
-        Ui.Picture(ship, "ship0", Color.white);
+        var shipImage = Ui.Picture(ship, "ship0", Color.white);
         var ring = Ui.Rect(marker, "ShipHighlight", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(142, 142), active: false);
         Ui.Picture(ring, "ring", Ui.Accent);
 
         var tag = Ui.Rect(row, "PriceTag" + p, new Vector2(0.5f, 0.5f), new Vector2(TextX - 55, -38), new Vector2(190, 50), active: false);
-        Ui.Picture(tag, "buttonGreen", Color.white);
+        var tagImage = Ui.Picture(tag, "buttonGreen", Color.white);
         var price = Ui.Label(tag, "PlanetPrice" + p, "", 26, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 40), bold: true);
         price.gameObject.GetComponent<RectTransform>()!.Stretch(10, 4, 10, 4);
 
         var picture = Ui.Rect(row, "PlanetPicture" + p, new Vector2(0.5f, 0.5f), new Vector2(PlanetX, 0), new Vector2(112, 112));
-        Ui.Picture(picture, "planet" + p, Color.white);
+        var planetImage = Ui.Picture(picture, "planet" + p, Color.white);
         var info = planets[p];
         Ui.Label(row, "PlanetName" + p, info.PlanetName ?? "", 28, new Vector2(0.5f, 0.5f), new Vector2(TextX, 38), new Vector2(300, 40), TextAlign.Left, bold: true);
         var worth = MoneyNaming.shortNotation(HugeNumber.Parse(info.planetMeteoroidPrice ?? "0")) + "$";
         Ui.Label(row, "PlanetInfo" + p, $"{info.planetMeteoroidName} · {worth}", 20, new Vector2(0.5f, 0.5f), new Vector2(TextX, 6), new Vector2(300, 28),
             TextAlign.Left, color: ScrollPanel.Soft);
+        return new PlanetRow(buy, marker, shipImage, ring, tagImage, price, planetImage);
     }
 
     static GameObject ChainComplete(GameObject lastRow)

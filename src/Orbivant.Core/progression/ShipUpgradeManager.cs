@@ -9,24 +9,23 @@ namespace Orbivant.Progression;
 
 /// <summary>
 /// The ship-upgrade panel: two rows per reached tier, sold level by level, and the tier button that sells the next ship.
-/// A row built from <see cref="buttonUpgrades"/> has, by child position: 0 the icon frame with the icon as its child 0,
-/// 1 the title, 2 the description, 3 the level, 4 the buy button, whose text is the price.
 /// </summary>
 public sealed class ShipUpgradeManager : Component
 {
     public const float RowHeight = 221.178f;
     public const int LevelDiscount = 5, TierDiscount = 10;
-    const int Title = 1, Description = 2, Level = 3, Buy = 4;
 
     public static ShipUpgradeManager? shipUpgrade => Scene.Optional<ShipUpgradeManager>();
 
     public Prefab buttonUpgrades = null!;
     public GameObject holderUpgrades = null!;
     public GameObject spaceshipPlace = null!;
+    [Pictures]
     public string[] shipIcons = [];
     public Prefab[] shipModels = [];
     public GameObject particleSys = null!;
     public Button ButtonTier = null!;
+    public ShipTierButton tierViews = null!;
     [Fires("play")]
     public GameObject shipUpgradeWhitePanel = null!;
     public string allTiersString = "[]";
@@ -61,17 +60,18 @@ public sealed class ShipUpgradeManager : Component
 
     void AppendRow(int k, UpgradesInfo upgrade)
     {
-        var row = scene.Instantiate(buttonUpgrades, holderUpgrades);
-        var rect = row.GetComponent<RectTransform>()!;
+        var copy = scene.Instantiate(buttonUpgrades, holderUpgrades);
+        var rect = copy.GetComponent<RectTransform>()!;
         rect.anchoredPosition = rect.anchoredPosition with { Y = -k * RowHeight };
+        var row = Views(copy);
         ShowHeading(row, k, upgrade);
-        var button = BuyButton(row);
+        var button = row.buy;
         button.gameObject.name = "BuyUpgrade" + k;
         button.interactable = false;
         if (upgrade.priceIndex < upgrade.allPriceIndex)
         {
-            PriceText(row).text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, upgrade.priceIndex)));
-            LevelText(row).text = "Lv " + upgrade.priceIndex;
+            row.price.text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, upgrade.priceIndex)));
+            row.level.text = "Lv " + upgrade.priceIndex;
             button.onClick.RemoveAllListeners();
             button.onClick.AddListener(() => SingleButtonUpgrade(k, button));
         }
@@ -85,14 +85,14 @@ public sealed class ShipUpgradeManager : Component
         var upgrade = user.shipUpgrades[index];
         var n = upgrade.priceIndex;
         var price = LevelPrice(upgrade, n);
-        var row = button.gameObject.Parent!;
+        var row = Views(button.gameObject.Parent!);
         ShowHeading(row, index, upgrade);
         DataManager.data!.BuyShipUpgrade(index, price);
         // At the last price the per-frame check shows the maximum from the next frame on.
         if (n < upgrade.upgradesPrice.Count - 1)
         {
-            LevelText(row).text = "Lv " + (n + 1);
-            PriceText(row).text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, n + 1)));
+            row.level.text = "Lv " + (n + 1);
+            row.price.text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, n + 1)));
         }
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(() => SingleButtonUpgrade(index, button));
@@ -101,18 +101,19 @@ public sealed class ShipUpgradeManager : Component
 
     public void SetTierButtonInteractable()
     {
-        var tierButton = ButtonTier;
+        var tier = tierViews;
+        var tierButton = tier.button;
         if (User.shipTier > 13)
         {
-            TierText(0).text = "Max Ship Level";
-            TierText(1).text = "Reached";
+            tier.caption.text = "Max Ship Level";
+            tier.price.text = "Reached";
             tierButton.interactable = false;
             return;
         }
         // Return to Earth from the last tier brings the offer back.
-        TierText(0).text = TierCaption;
+        tier.caption.text = TierCaption;
         var price = HugeNumber.Parse(TierPrice(currentTier + 1));
-        TierText(1).text = MoneyNaming.shortNotation(price) + "$";
+        tier.price.text = MoneyNaming.shortNotation(price) + "$";
         tierButton.interactable = Cash >= price;
     }
 
@@ -175,35 +176,30 @@ public sealed class ShipUpgradeManager : Component
         var model = scene.Instantiate(shipModels[tier], spaceshipPlace);
         var switcher = particleSys.GetComponent<SetMeteorParentActive>();
         if (switcher == null) return;
-        switcher.thrusterIdle = model.GetChild(0);
-        switcher.thrusterTravel = model.GetChild(1);
+        var thrusters = model.GetComponent<Views<ShipModel>>()!.value!;
+        switcher.thrusterIdle = thrusters.thrusterIdle;
+        switcher.thrusterTravel = thrusters.thrusterTravel;
     }
 
-    void ShowHeading(GameObject row, int k, UpgradesInfo upgrade)
+    void ShowHeading(UpgradeRow row, int k, UpgradesInfo upgrade)
     {
-        RowText(row, Title).text = upgrade.upgradeName ?? "";
-        RowText(row, Description).text = upgrade.upgrageInfo ?? "";
-        row.GetChild(0).GetChild(0).GetComponent<Image>()!.sprite = shipIcons[k];
+        row.title.text = upgrade.upgradeName ?? "";
+        row.description.text = upgrade.upgrageInfo ?? "";
+        row.icon.sprite = shipIcons[k];
     }
 
     string TierPrice(int tier) => UpgradesManager.upgradesManager!.ShipTierDiscount(allTeirs[tier].tierPrice!, TierDiscount);
-
-    Text TierText(int child) => ButtonTier.gameObject.GetChild(child).GetComponent<Text>()!;
 
     // ---- a row's parts, shared with the per-frame check ----
 
     internal static string LevelPrice(UpgradesInfo upgrade, int level) =>
         UpgradesManager.upgradesManager!.ShipTierDiscount(upgrade.upgradesPrice[level], LevelDiscount);
 
-    internal static void ShowMax(GameObject row)
+    internal static void ShowMax(UpgradeRow row)
     {
-        PriceText(row).text = "MAX";
-        LevelText(row).text = "Lv MAX";
+        row.price.text = "MAX";
+        row.level.text = "Lv MAX";
     }
 
-    internal static Button BuyButton(GameObject row) => row.GetChild(Buy).GetComponent<Button>()!;
-    internal static Text PriceText(GameObject row) => row.GetChild(Buy).GetComponentInChildren<Text>()!;
-    internal static Text LevelText(GameObject row) => RowText(row, Level);
-    internal static Text DescriptionText(GameObject row) => RowText(row, Description);
-    static Text RowText(GameObject row, int child) => row.GetChild(child).GetComponent<Text>()!;
+    internal static UpgradeRow Views(GameObject row) => row.GetComponent<Views<UpgradeRow>>()!.value!;
 }

@@ -7,19 +7,17 @@ namespace Orbivant.Progression;
 
 /// <summary>
 /// The ten permanent skills bought with dark matter: the unlock button sells the next tier, each card sells levels.
-/// Card i of <see cref="skillsHolders"/> has, by child position: 0 the buy button (children: 0 level text,
-/// 1 price text, 2 price icon), 1 the title, 2 the description, 3 the lock overlay. The unlock button's children
-/// are 0 its caption, 1 its price, 2 the price icon.
 /// </summary>
 public sealed class SkillUpgradeManager : Component
 {
     public const int SkillCount = 10;
-    const int Buy = 0, Title = 1, Description = 2, Lock = 3;
 
     public static SkillUpgradeManager? skillUpgrade => Scene.Optional<SkillUpgradeManager>();
 
     public GameObject skillsHolders = null!;
     public Button buttonSkillUnlock = null!;
+    public SkillCard[] skillCards = [];
+    public SkillUnlockButton unlockViews = null!;
     public ParticleEffect darkRelease = null!;
     public GameObject[] buttonRankIcons = [];
     readonly int[] levelPrices = new int[SkillCount];
@@ -59,14 +57,14 @@ public sealed class SkillUpgradeManager : Component
 
     public void PriceToUnlockNewSkill()
     {
-        var button = buttonSkillUnlock;
+        var views = unlockViews;
         var tier = User.skillTierLevel;
         var done = tier >= SkillCount;
-        button.gameObject.GetChild(2).SetActive(!done);
-        UnlockText(0).text = done ? "Level" : "Unlock Skill " + (tier + 1);
-        UnlockText(1).text = done ? "MAX" : User.skillTierPrices[tier].ToString(CultureInfo.InvariantCulture);
+        views.priceIcon.SetActive(!done);
+        views.caption.text = done ? "Level" : "Unlock Skill " + (tier + 1);
+        views.price.text = done ? "MAX" : User.skillTierPrices[tier].ToString(CultureInfo.InvariantCulture);
         // Offered only while affordable, like every other purchase of the game.
-        button.interactable = !done && User.userDarkMatter >= User.skillTierPrices[tier];
+        views.button.interactable = !done && User.userDarkMatter >= User.skillTierPrices[tier];
     }
 
     public void CheckForSkills()
@@ -77,9 +75,8 @@ public sealed class SkillUpgradeManager : Component
     void ShowSkill(int i)
     {
         var skill = User.skillUpgrades[i];
-        var card = skillsHolders.GetChild(i);
-        var buy = card.GetChild(Buy);
-        var button = buy.GetComponent<Button>()!;
+        var card = skillCards[i];
+        var button = card.buy;
         levelPrices[i] = -1;
         if (skill.skillUserLevel <= 0)
         {
@@ -87,26 +84,26 @@ public sealed class SkillUpgradeManager : Component
             return;
         }
         buttonRankIcons[i].SetActive(true);
-        card.GetChild(Lock).SetActive(false);
-        CardText(card, Title).text = "skill: " + (i + 1);
-        CardText(card, Description).text = skill.skillInfo ?? "";
+        card.lockOverlay.SetActive(false);
+        card.title.text = "skill: " + (i + 1);
+        card.description.text = skill.skillInfo ?? "";
         if (skill.skillUserLevel < skill.skillMaxLevel)
         {
             var price = skill.skillDarkPrice[skill.skillUserLevel];
             levelPrices[i] = price;
             button.interactable = User.userDarkMatter >= price;
-            buy.GetChild(2).SetActive(true);
-            CardText(buy, 0).text = "Lv " + skill.skillUserLevel;
-            CardText(buy, 1).text = price.ToString(CultureInfo.InvariantCulture);
+            card.priceIcon.SetActive(true);
+            card.level.text = "Lv " + skill.skillUserLevel;
+            card.price.text = price.ToString(CultureInfo.InvariantCulture);
             button.onClick.RemoveAllListeners();
             button.onClick.AddListener(() => BuyLevel(i, price));
         }
         else
         {
             button.interactable = false;
-            buy.GetChild(2).SetActive(false);
-            CardText(buy, 0).text = "Lv MAX";
-            CardText(buy, 1).text = "MAX";
+            card.priceIcon.SetActive(false);
+            card.level.text = "Lv MAX";
+            card.price.text = "MAX";
         }
     }
 
@@ -127,9 +124,6 @@ public sealed class SkillUpgradeManager : Component
     {
         for (var i = 0; i < SkillCount; i++)
             if (levelPrices[i] >= 0)
-                skillsHolders.GetChild(i).GetChild(Buy).GetComponent<Button>()!.interactable = User.userDarkMatter >= levelPrices[i];
+                skillCards[i].buy.interactable = User.userDarkMatter >= levelPrices[i];
     }
-
-    Text UnlockText(int child) => buttonSkillUnlock.gameObject.GetChild(child).GetComponent<Text>()!;
-    static Text CardText(GameObject go, int child) => go.GetChild(child).GetComponent<Text>()!;
 }

@@ -31,9 +31,10 @@ public sealed class SkillsPanelBuilder
         var content = screen.content.gameObject;
         screen.content.sizeDelta = new Vector2(0, CardsTop + SkillUpgradeManager.SkillCount * CardStep + 10);
         skills.buttonRankIcons = RankRow(content);
-        skills.buttonSkillUnlock = UnlockButton(content, skills);
+        skills.unlockViews = UnlockButton(content, skills);
+        skills.buttonSkillUnlock = skills.unlockViews.button;
         var holder = Ui.Stretch(content, "skillsHolders");
-        for (var i = 0; i < SkillUpgradeManager.SkillCount; i++) Card(holder, i);
+        skills.skillCards = Enumerable.Range(0, SkillUpgradeManager.SkillCount).Select(i => Card(holder, i)).ToArray();
         skills.skillsHolders = holder;
         skills.darkRelease = DarkRelease();
         hud.buttonSkills.onClick.AddListener(() =>
@@ -57,42 +58,44 @@ public sealed class SkillsPanelBuilder
         }).ToArray();
     }
 
-    static Button UnlockButton(GameObject content, SkillUpgradeManager skills)
+    static SkillUnlockButton UnlockButton(GameObject content, SkillUpgradeManager skills)
     {
         var go = Ui.Rect(content, "ButtonSkillUnlock", Top, new Vector2(0, -118), new Vector2(440, 104));
         Ui.Picture(go, "buttonGreen", Color.white, raycast: true);
         var button = go.AddComponent<Button>();
-        Ui.Label(go, "SkillUnlockCaption", "", 30, Centre, new Vector2(0, 20), new Vector2(380, 40), bold: true);
-        Ui.Label(go, "SkillUnlockPrice", "", 30, Centre, new Vector2(16, -22), new Vector2(200, 38), bold: true, color: Ui.Gold);
+        var caption = Ui.Label(go, "SkillUnlockCaption", "", 30, Centre, new Vector2(0, 20), new Vector2(380, 40), bold: true);
+        var price = Ui.Label(go, "SkillUnlockPrice", "", 30, Centre, new Vector2(16, -22), new Vector2(200, 38), bold: true, color: Ui.Gold);
         var icon = Ui.Rect(go, "SkillUnlockIcon", Centre, new Vector2(-60, -22), new Vector2(36, 36));
         Ui.Picture(icon, "icon_darkmatter", Color.white);
         button.onClick.AddListener(skills.UnlockNewSkillTier);
-        return button;
+        return new SkillUnlockButton(button, caption, price, icon);
     }
 
-    static void Card(GameObject holder, int i)
+    static SkillCard Card(GameObject holder, int i)
     {
         var card = Ui.Rect(holder, "SkillCard" + i, Top, new Vector2(0, -(CardsTop + i * CardStep + CardHeight / 2)), new Vector2(484, CardHeight));
         Ui.Picture(card, "panel", CardTint, raycast: true);
 
         var buy = Ui.Rect(card, "BuySkill" + i, Right, new Vector2(-96, 0), new Vector2(164, 112));
         Ui.Picture(buy, "buttonGreen", Color.white, raycast: true);
-        buy.AddComponent<Button>().interactable = false;
-        Ui.Label(buy, "SkillLevel" + i, "Lv 0", 24, Centre, new Vector2(0, 24), new Vector2(140, 32), bold: true);
-        Ui.Label(buy, "SkillPrice" + i, "", 28, Centre, new Vector2(16, -18), new Vector2(96, 36), TextAlign.Left, bold: true, color: Ui.Gold);
+        var button = buy.AddComponent<Button>();
+        button.interactable = false;
+        var level = Ui.Label(buy, "SkillLevel" + i, "Lv 0", 24, Centre, new Vector2(0, 24), new Vector2(140, 32), bold: true);
+        var price = Ui.Label(buy, "SkillPrice" + i, "", 28, Centre, new Vector2(16, -18), new Vector2(96, 36), TextAlign.Left, bold: true, color: Ui.Gold);
         var icon = Ui.Rect(buy, "SkillPriceIcon" + i, Centre, new Vector2(-44, -18), new Vector2(32, 32));
         Ui.Picture(icon, "icon_darkmatter", Color.white);
 
         var title = Ui.Label(card, "SkillTitle" + i, "skill: " + (i + 1), 28, new Vector2(0, 1), new Vector2(186, -32), new Vector2(220, 36), TextAlign.Left, bold: true, color: Ui.Accent);
         var badge = Ui.Rect(title.gameObject, "SkillIcon" + i, Left, new Vector2(-40, 0), new Vector2(44, 44));
         Ui.Picture(badge, "upgradeIcon" + (3 * i % 30), Color.white);
-        Ui.Label(card, "SkillInfo" + i, "", 21, new Vector2(0, 0), new Vector2(170, 52), new Vector2(290, 80), TextAlign.Left, color: ScrollPanel.Soft, wrap: true);
+        var info = Ui.Label(card, "SkillInfo" + i, "", 21, new Vector2(0, 0), new Vector2(170, 52), new Vector2(290, 80), TextAlign.Left, color: ScrollPanel.Soft, wrap: true);
 
         var locked = Ui.Stretch(card, "SkillLock" + i);
         Ui.Picture(locked, "panel", LockTint, raycast: true);
         var padlock = Ui.Rect(locked, "SkillLockIcon" + i, Centre, new Vector2(-150, 0), new Vector2(64, 64));
         Ui.Picture(padlock, "lock", Color.white);
         Ui.Label(locked, "SkillLockText" + i, "Unlocks with skill tier " + (i + 1), 26, Centre, new Vector2(40, 0), new Vector2(320, 40), bold: true, color: Violet);
+        return new SkillCard(button, level, price, icon, title, info, locked);
     }
 
     ParticleEffect DarkRelease()

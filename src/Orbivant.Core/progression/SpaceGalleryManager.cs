@@ -4,9 +4,7 @@ using Orbivant.Platform;
 namespace Orbivant.Progression;
 
 /// <summary>
-/// The collection book of meteors and asteroids, and the asteroid catalog. A meteor cell's children are the status
-/// image, the name, the value and the picture; an asteroid cell's the status image, the medals, the name, the reward
-/// and the picture.
+/// The collection book of meteors and asteroids, and the asteroid catalog.
 /// </summary>
 public sealed class SpaceGalleryManager : Component
 {
@@ -16,7 +14,9 @@ public sealed class SpaceGalleryManager : Component
     public AsteroidInfo[] allInAstroid = [];
     public GameObject meteorGalleryHolder = null!;
     public GameObject astroidGalleryHolder = null!;
+    public GalleryCell[] meteorCells = [], asteroidCells = [];
     /// <summary>The status picture of a collected cell, then of one not yet collected.</summary>
+    [Pictures]
     public string[] enableDisable = ["check", "lock"];
 
     static readonly Color Unseen = new(0.2f, 0.23f, 0.36f, 0.9f);
@@ -33,35 +33,29 @@ public sealed class SpaceGalleryManager : Component
     {
         var gallery = DataManager.data!.GlobalUserClass!.spaceGalley;
         var planets = PlanetsUpgradeManager.planetUp!.planets;
-        if (meteorGalleryHolder != null)
+        for (var s = 0; s < meteorCells.Length; s++)
         {
-            for (var s = 0; s < meteorGalleryHolder.ChildCount; s++)
-            {
-                var cell = meteorGalleryHolder.GetChild(s);
-                Label(cell, 1).text = planets[s].planetMeteoroidName ?? "";
-                Label(cell, 2).text = planets[s].planetMeteoroidPrice ?? "";
-                Status(cell, 3, gallery[s].galleryCount);
-            }
+            var cell = meteorCells[s];
+            cell.name.text = planets[s].planetMeteoroidName ?? "";
+            cell.value.text = planets[s].planetMeteoroidPrice ?? "";
+            Status(cell, gallery[s].galleryCount);
         }
-        if (astroidGalleryHolder == null) return;
-        for (var s = 0; s < astroidGalleryHolder.ChildCount; s++)
+        for (var s = 0; s < asteroidCells.Length; s++)
         {
-            var cell = astroidGalleryHolder.GetChild(s);
+            var cell = asteroidCells[s];
             var asteroid = allInAstroid[s];
-            Label(cell, 1).text = asteroid.asteroidMedals.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Label(cell, 2).text = asteroid.asteroidName ?? "";
-            Label(cell, 3).text = asteroid.asteroidPrice ?? "";
-            Status(cell, 4, gallery[asteroid.asteroidIndex].galleryCount);
+            if (cell.medals != null) cell.medals.text = asteroid.asteroidMedals.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            cell.name.text = asteroid.asteroidName ?? "";
+            cell.value.text = asteroid.asteroidPrice ?? "";
+            Status(cell, gallery[asteroid.asteroidIndex].galleryCount);
         }
     }
 
-    static Text Label(GameObject cell, int child) => cell.GetChild(child).GetComponent<Text>()!;
-
     // A cell not yet collected shows its picture as a dark silhouette.
-    void Status(GameObject cell, int pictureChild, int count)
+    void Status(GalleryCell cell, int count)
     {
         var collected = count >= 1;
-        cell.GetChild(0).GetComponent<Image>()!.sprite = enableDisable[collected ? 0 : 1];
-        cell.GetChild(pictureChild).GetComponent<Image>()!.color = collected ? Color.white : Unseen;
+        cell.status.sprite = enableDisable[collected ? 0 : 1];
+        cell.picture.color = collected ? Color.white : Unseen;
     }
 }

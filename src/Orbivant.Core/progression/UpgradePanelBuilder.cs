@@ -83,7 +83,8 @@ public sealed class UpgradePanelBuilder
         content.sizeDelta = Vector2.Zero;
         scroll.content = content;
         upgrades.holderUpgrades = holder;
-        upgrades.ButtonTier = TierButton(sheet, upgrades);
+        upgrades.tierViews = TierButton(sheet, upgrades);
+        upgrades.ButtonTier = upgrades.tierViews.button;
 
         var expand = panel.AddComponent<ExpandCollapse>();
         expand.speed = OpenSpeed;
@@ -109,19 +110,18 @@ public sealed class UpgradePanelBuilder
         });
     }
 
-    // The caption is the button's first text, the price its second.
-    static Button TierButton(GameObject sheet, ShipUpgradeManager upgrades)
+    static ShipTierButton TierButton(GameObject sheet, ShipUpgradeManager upgrades)
     {
         var go = Ui.Rect(sheet, "ButtonTier", Bottom, new Vector2(0, 72), new Vector2(496, 108));
         StretchAcross(go, 22);
         Ui.Picture(go, "button", Color.white, raycast: true);
         var button = go.AddComponent<Button>();
-        Ui.Label(go, "TierCaption", ShipUpgradeManager.TierCaption, 30, Centre, new Vector2(40, 20), new Vector2(360, 40), bold: true);
-        Ui.Label(go, "TierPrice", "", 30, Centre, new Vector2(40, -22), new Vector2(360, 38), bold: true, color: Ui.Gold);
+        var caption = Ui.Label(go, "TierCaption", ShipUpgradeManager.TierCaption, 30, Centre, new Vector2(40, 20), new Vector2(360, 40), bold: true);
+        var price = Ui.Label(go, "TierPrice", "", 30, Centre, new Vector2(40, -22), new Vector2(360, 38), bold: true, color: Ui.Gold);
         var icon = Ui.Rect(go, "TierIcon", Left, new Vector2(62, 0), new Vector2(80, 80));
         Ui.Picture(icon, "icon_upgrade", Color.white);
         button.onClick.AddListener(upgrades.ShipTierControl);
-        return button;
+        return new ShipTierButton(button, caption, price);
     }
 
     // Spans its parent's width less a margin each side, so it grows and shrinks with the panel.
@@ -133,7 +133,7 @@ public sealed class UpgradePanelBuilder
         rect.sizeDelta = rect.sizeDelta with { X = -2 * margin };
     }
 
-    /// <summary>One upgrade row, laid out as <see cref="ShipUpgradeManager"/> reads it.</summary>
+    /// <summary>One upgrade row, carrying the views <see cref="ShipUpgradeManager"/> writes.</summary>
     public static Prefab Row() => new("UpgradeRow", row =>
     {
         var rect = row.AddComponent<RectTransform>();
@@ -143,16 +143,17 @@ public sealed class UpgradePanelBuilder
         var frame = Ui.Rect(row, "IconFrame", Left, new Vector2(84, 16), new Vector2(128, 128));
         Ui.Picture(frame, "circle", Inset);
         var icon = Ui.Rect(frame, "UpgradeIcon", Centre, Vector2.Zero, new Vector2(112, 112));
-        Ui.Picture(icon, "upgradeIcon0", Color.white);
-        Ui.Label(row, "UpgradeName", "", 30, TopLeft, new Vector2(330, -40), new Vector2(320, 40), TextAlign.Left, bold: true);
-        Ui.Label(row, "UpgradeInfo", "", 21, TopLeft, new Vector2(330, -98), new Vector2(320, 64), TextAlign.Left, color: SoftText, wrap: true);
+        var iconImage = Ui.Picture(icon, "upgradeIcon0", Color.white);
+        var title = Ui.Label(row, "UpgradeName", "", 30, TopLeft, new Vector2(330, -40), new Vector2(320, 40), TextAlign.Left, bold: true);
+        var info = Ui.Label(row, "UpgradeInfo", "", 21, TopLeft, new Vector2(330, -98), new Vector2(320, 64), TextAlign.Left, color: SoftText, wrap: true);
         var level = Ui.Rect(row, "UpgradeLevel", Left, new Vector2(84, -74), new Vector2(112, 34));
         Ui.Picture(level, "panel", Inset);
         var levelText = level.AddComponent<Text>();
         levelText.fontSize = 22;
         levelText.bold = true;
         levelText.color = Ui.Gold;
-        Ui.Button(row, "BuyUpgrade", "", BottomRight, new Vector2(-106, 44), new Vector2(188, 64), "buttonGreen", 28);
+        var buy = Ui.Button(row, "BuyUpgrade", "", BottomRight, new Vector2(-106, 44), new Vector2(188, 64), "buttonGreen", 28);
+        row.AddComponent<Views<UpgradeRow>>().value = new UpgradeRow(iconImage, title, info, levelText, buy, buy.gameObject.GetComponentInChildren<Text>()!);
     });
 
     void QuickUpgradeButton(CheckUpgradeMoney money)

@@ -26,6 +26,7 @@ public sealed class DailyLoginManager : Component
     public GameObject panelRewardHolder = null!;
     /// <summary>The equipment card (child 0 its image, child 1 its name), the dark matter and the experience (child 1 their amounts).</summary>
     public GameObject[] panelDailyReward = [];
+    [Pictures]
     public string[] rewardIcon = [];
     public Text streakText = null!, nextRewardText = null!;
     public int totalAwayDays;

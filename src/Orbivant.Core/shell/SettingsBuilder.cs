@@ -64,6 +64,29 @@ public sealed class SettingsBuilder
         return screen.content;
     }
 
+    /// <summary>The save's buttons below the other rows: backups, export and import, with a line that says how an export went.</summary>
+    public static void SaveRows(RectTransform content, SaveScreens saves)
+    {
+        var top = content.sizeDelta.Y + 12;
+        var go = content.gameObject;
+        Ui.Label(go, "SaveHeading", "Your save", 26, Top, new Vector2(-110, -(top + 17)), new Vector2(260, 34), TextAlign.Left, bold: true, color: Ui.Accent);
+        (string name, string caption, Action act)[] buttons =
+            [("ButtonBackups", "Backups", saves.OpenBackups), ("ButtonExportSave", "Export save", saves.Export), ("ButtonImportSave", "Import save", saves.OpenImport)];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, caption, act) = buttons[i];
+            var button = Ui.Button(go, name, caption, Top, new Vector2((i - 1) * 160, -(top + 66)), new Vector2(152, 50), "panel", 22);
+            button.gameObject.GetComponent<Image>()!.color = RowTint;
+            button.onClick.AddListener(() =>
+            {
+                soundManager.sound?.playButtonSound();
+                act();
+            });
+        }
+        saves.status = Ui.Label(go, "SaveStatus", "", 18, Top, new Vector2(0, -(top + 126)), new Vector2(470, 56), TextAlign.Left, color: ScrollPanel.Soft, wrap: true);
+        content.sizeDelta = content.sizeDelta with { Y = top + 170 };
+    }
+
     GameObject Row(string name, float depth, float height = RowHeight)
     {
         var row = Ui.Rect(content, name, Top, new Vector2(0, -depth), new Vector2(RowWidth, height));

@@ -159,14 +159,14 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_default_data_folder_follows_xdg_data_home_and_is_created()
+    public void The_default_data_folder_follows_xdg_data_home()
     {
         string? previous = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", folder);
         try
         {
-            Assert.Equal(Path.Combine(folder, "orbivant"), DataFolder.DefaultDataDir());
-            Assert.True(Directory.Exists(Path.Combine(folder, "orbivant")));
+            Assert.Equal(Path.Combine(folder, "orbivant"), DataFolder.DefaultDataDir(out var problem));
+            Assert.Equal("", problem);
         }
         finally
         {

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Orbivant.Tests.Desktop;
+
+/// <summary>The real game without a window, as a separate process, stopped from outside.</summary>
+public sealed class ExitTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("orbivant-exit-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    Process Start(string args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { DesktopBuild.Dll(), "--headless", "--data-dir", folder }.Concat(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)))
+            start.ArgumentList.Add(a);
+        return Process.Start(start)!;
+    }
+
+    // Running once the lock is taken and the game scene has had time to come up.
+    void WaitUntilRunning()
+    {
+        for (var i = 0; i < 100 && !File.Exists(Path.Combine(folder, "orbivant.lock")); i++) Thread.Sleep(100);
+        Thread.Sleep(2000);
+    }
+
+    static void Signal(Process process, string signal)
+    {
+        using var kill = Process.Start("kill", $"-{signal} {process.Id}");
+        kill.WaitForExit();
+    }
+
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public void A_signal_ends_the_run_through_the_save_point(string signal)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "no POSIX signals");
+        using var game = Start("");
+        WaitUntilRunning();
+
+        Signal(game, signal);
+        var stderr = game.StandardError.ReadToEndAsync();
+        Assert.True(game.WaitForExit(30_000), "the game did not stop");
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains($"SIG{signal}: saved and quit", stderr.Result, StringComparison.Ordinal);
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, "prefs.json")));
+        var strings = saved.RootElement.GetProperty("strings");
+        Assert.True(strings.TryGetProperty("userdata", out _) && strings.TryGetProperty("AwayTime", out _));
+    }
+
+    // The lock file is held shut by the first copy, whose log may grow meanwhile.
+    Dictionary<string, byte[]> Contents() =>
+        Directory.GetFiles(folder).Where(f => !f.EndsWith(".lock", StringComparison.Ordinal) && !f.EndsWith(".log", StringComparison.Ordinal))
+            .ToDictionary(f => f, File.ReadAllBytes);
+
+    [SkippableFact]
+    public void A_second_copy_on_the_same_folder_is_refused_and_touches_nothing()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "stopped with a POSIX signal");
+        using var first = Start("--autosave 0");
+        WaitUntilRunning();
+        var before = Contents();
+
+        using var second = Start("--seconds 5");
+        var refusal = second.StandardError.ReadToEnd();
+        second.WaitForExit();
+        var after = Contents();
+        Signal(first, "TERM");
+        first.WaitForExit(30_000);
+
+        Assert.Equal(2, second.ExitCode);
+        Assert.Contains("already running", refusal, StringComparison.Ordinal);
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        Assert.All(before, kv => Assert.Equal(kv.Value, after[kv.Key]));
+        Assert.DoesNotContain("already running", File.ReadAllText(Path.Combine(folder, "orbivant.log")), StringComparison.Ordinal);
+    }
+}
