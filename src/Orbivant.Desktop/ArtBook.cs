@@ -72,9 +72,31 @@ public sealed class ArtBook : IDisposable
     public ArtSprite Get(string key)
     {
         if (sprites.TryGetValue(key, out var sprite)) return sprite;
+        if (key.StartsWith(FilePrefix, StringComparison.Ordinal)) return sprites[key] = FromFile(key);
         if (!Complete && laterKeys.Contains(key)) return pending;
         if (reportedMissing.Add(key)) Log.Line($"art: no picture named \"{key}\"");
         return missing;
+    }
+
+    const string FilePrefix = "file:";
+
+    // A picture the game keeps as a file ("file:PATH#VERSION"); one that cannot be read shows nothing.
+    ArtSprite FromFile(string key)
+    {
+        var path = key[FilePrefix.Length..];
+        if (path.LastIndexOf('#') is var mark and >= 0) path = path[..mark];
+        try
+        {
+            using var stream = File.OpenRead(path);
+            var texture = Texture2D.FromStream(device, stream);
+            textures.Add(texture);
+            return new ArtSprite(texture, texture.Bounds, 0, false);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
+        {
+            Log.Line($"art: picture file {path} not shown: {e.Message}");
+            return pending;
+        }
     }
 
     public void Dispose()

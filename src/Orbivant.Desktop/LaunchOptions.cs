@@ -5,8 +5,8 @@ namespace Orbivant.Desktop;
 /// <summary>The command line of the game.</summary>
 public sealed class LaunchOptions
 {
-    public string? dataDir, script, artPreview, progressLog;
-    public bool headless, checkContent, autoplay, showReminder;
+    public string? dataDir, script, artPreview, progressLog, server;
+    public bool headless, checkContent, autoplay, showReminder, offline;
     /// <summary>False with <c>--ads unavailable</c>: no rewarded video ever loads.</summary>
     public bool adsAvailable = true;
     public float? autosave;
@@ -29,6 +29,8 @@ public sealed class LaunchOptions
           --autoplay          the game plays itself: swipes, buys, claims, returns to Earth
           --progress-log FILE write the progress as CSV every 60 s of game time
           --ads unavailable   no sponsor transmissions: every rewarded video fails to load
+          --server URL        the game server to use instead of content/scene/online.json's APIString
+          --offline           send nothing to any server (no id, no mailbox, no sign-in)
           --show-reminder     only show the away reminders that have come due, then end (run by the session's timer)
           --autosave S        save every S seconds of play (default 30; 0 switches it off)
           --list-backups      list the kept saves, newest first, numbered
@@ -73,6 +75,8 @@ public sealed class LaunchOptions
                     "unavailable" => false,
                     var other => throw new ArgumentException($"--ads takes available or unavailable, not {other}"),
                 }; break;
+                case "--server": o.server = Next(); break;
+                case "--offline": o.offline = true; break;
                 case "--check-content": o.checkContent = true; break;
                 case "--art-preview": o.artPreview = Next(); break;
                 case "--draw-bench": o.drawBench = int.Parse(Next(), CultureInfo.InvariantCulture); break;

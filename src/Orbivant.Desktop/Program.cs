@@ -3,6 +3,7 @@ using Orbivant.Automation;
 using Orbivant.Desktop.Art;
 using Orbivant.Desktop.Audio;
 using Orbivant.Data;
+using Orbivant.Online;
 using Orbivant.Platform;
 using Orbivant.Desktop.Notifications;
 using Orbivant.Shell;
@@ -94,6 +95,7 @@ public static class Program
         }
         // A headless run lives on simulated time from the moment it starts; a window keeps the real clock.
         IClock clock = options.headless ? new ManualClock(DateTime.Now.Ticks) : new SystemClock();
+        if (options.server != null) content.online.APIString = OnlineSettings.BaseAddress(options.server);
         var runtime = OrbivantApp.Create(content, prefs, clock, options.seed, new DeviceInfo
         {
             languageOverride = options.lang,
@@ -104,6 +106,8 @@ public static class Program
         runtime.autoplay = options.autoplay;
         runtime.progressLog = options.progressLog;
         runtime.ads.available = options.adsAvailable;
+        using var web = options.offline || content.online.APIString == "" ? null : new WebClient();
+        runtime.web = web;
         if (options.autosave is float autosave) runtime.autosaveSeconds = autosave;
         if (dataDir != null) runtime.keepAside = new KeepAside(Path.Combine(dataDir, KeepAside.FolderName));
         if (problem != "") runtime.notices.Add(new Notice(char.ToUpperInvariant(problem[0]) + problem[1..] + "."));
@@ -126,6 +130,8 @@ public static class Program
             game.Run();
         }
         if (signals.Received is { } signal) log($"{signal}: saved and quit");
+        // The record upload and the offline report sent on quitting get a moment to arrive.
+        web?.WaitForPending(TimeSpan.FromSeconds(3));
         return 0;
     }
 

@@ -77,7 +77,13 @@ public sealed class UiRenderer : IDisposable
 
     void Begin()
     {
-        if (clips.Count == 0) { Batches.Begin(batch); return; }
+        if (clips.Count == 0)
+        {
+            // A scissor test left switched on by the driver then cuts nothing.
+            device.ScissorRectangle = device.Viewport.Bounds;
+            Batches.Begin(batch);
+            return;
+        }
         device.ScissorRectangle = clips.Peek();
         Batches.Begin(batch, Batches.Scissored);
     }
@@ -126,7 +132,7 @@ public sealed class UiRenderer : IDisposable
         var rt = o.GetComponent<RectTransform>();
         var clipped = false;
         var dimChildren = dimmed || o.GetComponent<Selectable>() is { isActiveAndEnabled: true, interactable: false };
-        var holed = HasHole(o);
+        bool? holed = null;
         if (rt != null)
         {
             var rect = ToTarget(rt);
@@ -144,7 +150,7 @@ public sealed class UiRenderer : IDisposable
                 else if (c is Image { cutsHole: true }) continue;
                 else if (c is Image image)
                 {
-                    if (holed) DrawAroundHoles(o, image, rect, dimmed);
+                    if (holed ??= HasHole(o)) DrawAroundHoles(o, image, rect, dimmed);
                     else DrawImage(image, rect, dimmed);
                 }
                 else if (c is Text text) DrawText(text, rect, dimChildren);

@@ -31,6 +31,8 @@ public sealed class GameRuntime
     public readonly List<Notice> notices = new();
     /// <summary>Where this app's developer log lines go; the host points it at its log file.</summary>
     public Action<string> log = Console.Error.WriteLine;
+    /// <summary>The HTTP client; null when the game plays offline and sends nothing.</summary>
+    public WebClient? web;
 
     readonly Dictionary<int, (string name, Action<Scene> build)> builders = new();
     SceneLoad? backgroundLoad;

@@ -19,7 +19,14 @@ public static class GameScene
         managers.AddComponent<UpgradesManager>();
         managers.AddComponent<soundManager>();
         managers.AddComponent<HapticFeedback>();
+        managers.AddComponent<CloudServices>();
         managers.AddComponent<SignInInitializer>();
+        managers.AddComponent<WebReplies>();
+        var api = managers.AddComponent<APIDataManager>();
+        api.APIString = content.online.APIString;
+        api.APIKey = content.online.APIKey;
+        var fb = managers.AddComponent<FbManager>();
+        fb.service = new DesktopSocialLogin(scene.runtime.web, api.APIString, api.APIKey);
         managers.AddComponent<PlanetsUpgradeManager>().allPlanets = catalog.allPlanets;
         managers.AddComponent<SpaceGalleryManager>().allAsteroid = catalog.allAsteroid;
 
@@ -82,9 +89,12 @@ public static class GameScene
         startUp.switcher = switcher;
         startUp.ship = field.spaceshipPlace;
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
+        // Before the settings, so the settings screen covers the envelope.
+        new MailboxBuilder(hud, field.bladeObject).Build(api);
         var settings = new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data);
         links.SettingsRow(settings);
         SettingsBuilder.SaveRows(settings, SaveScreensBuilder.Build(hud, field.bladeObject));
+        AccountPanelBuilder.Build(settings, fb, scene.runtime.web != null);
         new PauseBuilder(hud, field.bladeObject).Build(managers.GetComponent<timeManagment>()!);
         var quality = managers.AddComponent<GraphicsQuality>();
         quality.starLayers = field.quads;

@@ -26,11 +26,11 @@ public static class UserEndpoints
     }
 
     // An empty id asks for a new one; a known id gets its stored record back; a new id is stored.
-    static async Task<IResult> PostData(HttpRequest request, IGameStore store, TimeProvider time)
+    static async Task<IResult> PostData(HttpRequest request, IGameStore store, RecordValidator records, TimeProvider time)
     {
         var (body, status) = await Bodies.Read<AllUserData>(request);
         if (body == null) return Results.StatusCode(status);
-        if (!Bodies.IsRecord(body.allUserData)) return Results.BadRequest();
+        if (!records.IsRecord(body.allUserData)) return Results.BadRequest();
         var now = time.GetUtcNow().UtcDateTime;
         if (body.userId == "")
         {
@@ -73,11 +73,11 @@ public static class UserEndpoints
         return Bodies.Quoted("sent");
     }
 
-    static async Task<IResult> UpdateData(HttpRequest request, IGameStore store, TimeProvider time)
+    static async Task<IResult> UpdateData(HttpRequest request, IGameStore store, RecordValidator records, TimeProvider time)
     {
         var (body, status) = await Bodies.Read<UserDataClound>(request);
         if (body == null) return Results.StatusCode(status);
-        if (!Ids.IsValid(body.userID) || !Bodies.IsRecord(body.allUserData)) return Results.BadRequest();
+        if (!Ids.IsValid(body.userID) || !records.IsRecord(body.allUserData)) return Results.BadRequest();
         await store.SaveRecord(body.userID, body.allUserData, Blank(body.userName), Blank(body.userEmail), body.userScore,
             time.GetUtcNow().UtcDateTime);
         return Bodies.Quoted("saved");

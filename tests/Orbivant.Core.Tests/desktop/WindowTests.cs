@@ -6,17 +6,10 @@ namespace Orbivant.Tests.Desktop;
 /// <summary>The real window, started under a virtual X server.</summary>
 public class WindowTests
 {
-    static string DesktopDll()
-    {
-        var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        var root = Path.GetDirectoryName(Orbivant.Tests.Shell.GameHarness.RepoContent())!;
-        return Path.Combine(root, "src", "Orbivant.Desktop", "bin", config, "net10.0", "Orbivant.Desktop.dll");
-    }
-
     static (int exit, string output) RunUnderXvfb(string args, TimeSpan limit)
     {
         Skip.If(!File.Exists("/usr/bin/xvfb-run"), "xvfb-run is not installed");
-        var start = new ProcessStartInfo("/usr/bin/xvfb-run", $"-a -s \"-screen 0 1280x1024x24\" dotnet \"{DesktopDll()}\" {args}")
+        var start = new ProcessStartInfo("/usr/bin/xvfb-run", $"-a -s \"-screen 0 1280x1024x24\" dotnet \"{DesktopBuild.Dll()}\" {args}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
