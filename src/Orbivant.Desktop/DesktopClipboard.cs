@@ -36,7 +36,7 @@ public static class DesktopClipboard
     }
 
     static string MissingTool() =>
-        OperatingSystem.IsLinux() && !OnPath("xclip") && !OnPath("xsel") ? "no clipboard tool is installed (xclip or xsel)" : "";
+        OperatingSystem.IsLinux() && !OnPath("xclip") && !OnPath("xsel") ? "neither xclip nor xsel is installed" : "";
 
     static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)

@@ -57,6 +57,16 @@ public sealed class AutoHand
     /// <summary>After "no transmission" the player leaves the videos alone for a while.</summary>
     public bool VideosLikely => scene.time.timeAsDouble >= videosBackAt;
 
+    /// <summary>
+    /// The sponsors send only so many transmissions an hour, and after a refusal none until the game starts
+    /// again; so the player keeps count and leaves <paramref name="spare"/> of the hour's for better uses.
+    /// </summary>
+    public bool VideoAffordable(int spare)
+    {
+        var ads = scene.runtime?.ads;
+        return VideosLikely && (ads == null || ads.ShownInLastHour + 1 + spare < ads.viewsPerHour);
+    }
+
     public void NoVideos() => videosBackAt = scene.time.timeAsDouble + VideoBackoff;
 
     // Shops add rows and the column adds entries as the game goes on, so the names are looked up afresh.

@@ -6,17 +6,20 @@ namespace Orbivant.Automation;
 /// The automatic player's cash: every few seconds, if anything is affordable, it opens the ship upgrades and
 /// buys the cheapest thing it can afford again and again (a level or the next tier), or opens the star map for
 /// the next planet when that is the cheapest. When the run's experience is worth a reset and nothing has been
-/// affordable for three minutes, it returns to Earth through the experience panel.
+/// affordable for three minutes, it returns to Earth through the experience panel; a run that has not passed
+/// the last run's farthest planet waits five minutes instead.
 /// </summary>
 public sealed class AutoShopper
 {
-    public const float ShopEvery = 6f, Patience = 180f, StuckAfter = 60f;
+    public const float ShopEvery = 6f, Patience = 180f, LongPatience = 300f, StuckAfter = 60f;
     public const int LeastExperience = 20;
     const int MostPerTrip = 40;
 
     readonly AutoHand hand;
     readonly TierClass[] tiers;
     double nextShop, lastPurchase;
+    // The farthest planet of the last run: a run that has not passed it waits longer before it returns.
+    int lastBest = -1;
     public int returns;
 
     readonly record struct Offer(string button, bool onMap, HugeNumber price);
@@ -39,7 +42,8 @@ public sealed class AutoShopper
         if (now < nextShop) return null;
         nextShop = now + ShopEvery;
         if (Cheapest(record) is { } offer) return offer.onMap ? Map(offer) : Upgrades(record);
-        if (WorthReturning(record) && now - lastPurchase >= Patience) return ReturnToEarth();
+        if (WorthReturning(record) && now - lastPurchase >= (record.userPlanet > lastBest ? Patience : LongPatience))
+            return ReturnToEarth(record);
         return null;
     }
 
@@ -98,8 +102,9 @@ public sealed class AutoShopper
         if (hand.Ready("CloseMap") != null) yield return hand.Press("CloseMap");
     }
 
-    IEnumerator ReturnToEarth()
+    IEnumerator ReturnToEarth(UserClass record)
     {
+        var reached = record.userPlanet;
         yield return hand.Press("ButtonLyxp");
         yield return new WaitForSeconds(0.6f);
         foreach (var toggle in ConfirmToggles()) yield return hand.Tick(toggle);
@@ -111,6 +116,7 @@ public sealed class AutoShopper
             yield break;
         }
         returns++;
+        lastBest = reached;
         yield return new WaitForSeconds(3f);
         lastPurchase = button.scene.time.timeAsDouble;
     }

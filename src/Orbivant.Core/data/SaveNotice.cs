@@ -23,8 +23,16 @@ public sealed class SaveNotice : Component
         if (notices.Count == 0) return;
         shown = notices[0];
         notices.RemoveAt(0);
+        // The automatic player reads no cards: the notice goes to the log and the field stays its own.
+        if (scene.runtime.autoplay)
+        {
+            Log.Line("notice: " + shown.text.Replace('\n', ' '));
+            shown = null;
+            return;
+        }
         message.text = shown.text;
         folderButton.gameObject.SetActive(shown.folder != null);
+        panel.SetActive(true);
         panel.GetComponent<Animator>()!.SetTrigger("open");
     }
 

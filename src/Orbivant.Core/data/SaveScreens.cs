@@ -76,7 +76,7 @@ public sealed class SaveScreens : Component
             }
         }
         var copy = scene.runtime.device.copyText(text);
-        var copied = copy == "" ? "Copied to the clipboard" : $"Not copied ({copy})";
+        var copied = copy == "" ? "Copied to the clipboard" : $"Not copied to the clipboard: {copy}";
         Say(file == null ? copied + "." : $"{copied}; {written}.");
     }
 

@@ -25,9 +25,11 @@ public sealed class ExitTests : IDisposable
         Thread.Sleep(2000);
     }
 
+    static readonly string KillTool = File.Exists("/bin/kill") ? "/bin/kill" : "/usr/bin/kill";
+
     static void Signal(Process process, string signal)
     {
-        using var kill = Process.Start("kill", $"-{signal} {process.Id}");
+        using var kill = Process.Start(KillTool, $"-{signal} {process.Id}");
         kill.WaitForExit();
     }
 
@@ -37,7 +39,7 @@ public sealed class ExitTests : IDisposable
     [InlineData("HUP")]
     public void A_signal_ends_the_run_through_the_save_point(string signal)
     {
-        Skip.If(OperatingSystem.IsWindows(), "no POSIX signals");
+        Skip.If(OperatingSystem.IsWindows() || !File.Exists(KillTool), "no POSIX signals or no kill(1)");
         using var game = Start("");
         WaitUntilRunning();
 
@@ -60,7 +62,7 @@ public sealed class ExitTests : IDisposable
     [SkippableFact]
     public void A_second_copy_on_the_same_folder_is_refused_and_touches_nothing()
     {
-        Skip.If(OperatingSystem.IsWindows(), "stopped with a POSIX signal");
+        Skip.If(OperatingSystem.IsWindows() || !File.Exists(KillTool), "stopped with a POSIX signal, by kill(1)");
         using var first = Start("--autosave 0");
         WaitUntilRunning();
         var before = Contents();
