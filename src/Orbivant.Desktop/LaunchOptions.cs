@@ -21,7 +21,7 @@ public sealed class LaunchOptions
         Orbivant [options]
           --data-dir DIR      folder of the saved game (default: the per-user data folder)
           --headless          no window: fixed 1/60 s frames, as fast as the machine runs
-          --frames N          stop after N frames (the game saves as on quitting)
+          --frames N          stop after N frames, drawn ones in the window (the game saves as on quitting)
           --seconds S         stop after S seconds of game time
           --seed N            seed every random draw
           --script FILE       timed input: lines "at T COMMAND"

@@ -138,14 +138,15 @@ public sealed class OrbivantGame : Game
             pendingScreenshot = null;
         }
         frameHook?.Invoke(this);
+        if (frameLimit is long n && FramesDrawn >= n) Exit();
     }
 
     /// <summary>Asked every frame; true closes the window through the game's quit (a signal from outside).</summary>
     public Func<bool>? stopRequested;
 
+    // A frame limit counts drawn frames (see Draw): the updates that catch up before the first draw are not frames anyone saw.
     bool ShouldStop() =>
         runtime.quitRequested || script?.QuitRequested == true || stopRequested?.Invoke() == true ||
-        (frameLimit is long n && runtime.frameCount >= n) ||
         (secondsLimit is double s && elapsed >= s - 1e-9);
 
     /// <summary>Writes the last drawn 540x960 frame as a PNG.</summary>
