@@ -149,7 +149,7 @@ public static class Program
             Console.Error.WriteLine("orbivant: " + text);
             return 2;
         }
-        MessageWindow.Show("Already running", text);
+        MessageWindow.Show("Already running", text, options.script == null ? null : ScriptRunner.Parse(File.ReadAllText(options.script)));
         return 2;
     }
 

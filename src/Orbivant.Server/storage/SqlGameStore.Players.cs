@@ -21,35 +21,75 @@ public sealed partial class SqlGameStore
         return true;
     }
 
-    public async Task SaveRecord(string playerId, string record, string? name, string? email, int? score, DateTime now)
+    /// <summary>Durable when it completes: it waits for the commit of the batch it joined.</summary>
+    public Task SaveRecord(string playerId, string record, string? name, string? email, int? score, DateTime now)
+    {
+        var save = new PendingSave(playerId, record, name, email, score, now);
+        ObjectDisposedException.ThrowIf(!saves.Writer.TryWrite(save), this);
+        return save.done.Task;
+    }
+
+    // Uploads that arrive together share one transaction, so one flush to disk makes them all durable.
+    async Task WriteSaves()
+    {
+        var batch = new List<PendingSave>();
+        while (await saves.Reader.WaitToReadAsync())
+        {
+            batch.Clear();
+            while (batch.Count < MaxBatch && saves.Reader.TryRead(out var save)) batch.Add(save);
+            try
+            {
+                await WriteBatch(batch);
+                foreach (var save in batch) save.done.TrySetResult();
+            }
+            catch (Exception e) when (e is DbException or InvalidOperationException or TimeoutException)
+            {
+                foreach (var save in batch) save.done.TrySetException(e);
+            }
+        }
+    }
+
+    async Task WriteBatch(List<PendingSave> batch)
     {
         await using var connection = await source.OpenConnectionAsync();
         await using var transaction = await connection.BeginTransactionAsync();
-        await Run(connection, transaction, """
-            INSERT INTO players (id, record, name, email, score, created_at, updated_at)
-            VALUES (@id, @record, @name, @email, @score, @now, @now)
-            ON CONFLICT (id) DO UPDATE SET record = excluded.record,
-                name = COALESCE(excluded.name, players.name),
-                email = COALESCE(excluded.email, players.email),
-                score = COALESCE(excluded.score, players.score),
-                updated_at = excluded.updated_at
-            """, ("@id", playerId), ("@record", record), ("@name", name), ("@email", email), ("@score", score), ("@now", now.Ticks));
-        await AddVersion(connection, transaction, playerId, record, now);
+        // One order of players in every transaction, so concurrent batches never wait on each other in a cycle;
+        // the sort is stable, so a player's later upload still lands last.
+        foreach (var save in batch.OrderBy(s => s.playerId, StringComparer.Ordinal))
+        {
+            await Run(connection, transaction, """
+                INSERT INTO players (id, record, name, email, score, created_at, updated_at)
+                VALUES (@id, @record, @name, @email, @score, @now, @now)
+                ON CONFLICT (id) DO UPDATE SET record = excluded.record,
+                    name = COALESCE(excluded.name, players.name),
+                    email = COALESCE(excluded.email, players.email),
+                    score = COALESCE(excluded.score, players.score),
+                    updated_at = excluded.updated_at
+                """, ("@id", save.playerId), ("@record", save.record), ("@name", save.name), ("@email", save.email),
+                ("@score", save.score), ("@now", save.now.Ticks));
+            await InsertVersion(connection, transaction, save.playerId, save.record, save.now);
+        }
+        foreach (var player in batch.GroupBy(s => s.playerId).OrderBy(g => g.Key, StringComparer.Ordinal))
+            await PruneVersions(connection, transaction, player.Key, player.Max(s => s.now));
         await transaction.CommitAsync();
     }
 
     static async Task AddVersion(DbConnection connection, DbTransaction transaction, string playerId, string record, DateTime now)
     {
-        var day = now.Ticks / TimeSpan.TicksPerDay;
-        await Run(connection, transaction,
-            "INSERT INTO record_versions (player_id, record, saved_at, day) VALUES (@id, @record, @now, @day)",
-            ("@id", playerId), ("@record", record), ("@now", now.Ticks), ("@day", day));
-        await Run(connection, transaction, """
+        await InsertVersion(connection, transaction, playerId, record, now);
+        await PruneVersions(connection, transaction, playerId, now);
+    }
+
+    static Task<int> InsertVersion(DbConnection connection, DbTransaction transaction, string playerId, string record, DateTime now) =>
+        Run(connection, transaction, "INSERT INTO record_versions (player_id, record, saved_at, day) VALUES (@id, @record, @now, @day)",
+            ("@id", playerId), ("@record", record), ("@now", now.Ticks), ("@day", now.Ticks / TimeSpan.TicksPerDay));
+
+    static Task<int> PruneVersions(DbConnection connection, DbTransaction transaction, string playerId, DateTime now) =>
+        Run(connection, transaction, """
             DELETE FROM record_versions WHERE player_id = @id
               AND id NOT IN (SELECT id FROM record_versions WHERE player_id = @id ORDER BY id DESC LIMIT @recent)
               AND (day <= @oldest OR id NOT IN (SELECT MAX(id) FROM record_versions WHERE player_id = @id GROUP BY day))
-            """, ("@id", playerId), ("@recent", RecentVersions), ("@oldest", day - DailyVersionDays));
-    }
+            """, ("@id", playerId), ("@recent", RecentVersions), ("@oldest", now.Ticks / TimeSpan.TicksPerDay - DailyVersionDays));
 
     public Task SetLive(string playerId, bool live, DateTime now) => Run("""
         INSERT INTO players (id, live, last_seen, created_at, updated_at) VALUES (@id, @live, @now, @now, @now)
