@@ -22,7 +22,9 @@ public sealed class OrbivantGame : Game
 {
     public const int LogicalWidth = SceneRenderer.Width, LogicalHeight = SceneRenderer.Height;
 
-    public readonly GameRuntime runtime;
+    /// <summary>Made once the window is up (see <see cref="LoadContent"/>), so what it needs loads while the window opens.</summary>
+    public GameRuntime runtime { get; private set; } = null!;
+    readonly Func<GameRuntime> makeRuntime;
     readonly Action<OrbivantGame>? frameHook;
     readonly ScriptRunner? script;
     readonly long? frameLimit;
@@ -32,7 +34,7 @@ public sealed class OrbivantGame : Game
     readonly GraphicsDeviceManager graphics;
     readonly StringBuilder typed = new();
     readonly Task<Fonts> fontsLoading;
-    readonly Task<List<(string name, byte[] pcm)>> soundsMaking;
+    Task<List<(string name, byte[] pcm)>>? soundsMaking;
     RenderTarget2D frame = null!;
     SpriteBatch presenter = null!;
     MouseButtonEvents? buttonEvents;
@@ -43,16 +45,21 @@ public sealed class OrbivantGame : Game
     /// <summary>A script, when given, drives the pointer instead of the mouse; the game stops at the frame or time limit.</summary>
     public OrbivantGame(GameRuntime runtime, Action<OrbivantGame>? frameHook = null, bool vsync = true,
         ScriptRunner? script = null, long? frames = null, double? seconds = null)
+        : this(() => runtime, frameHook, vsync, script, frames, seconds)
+    {
+    }
+
+    public OrbivantGame(Func<GameRuntime> makeRuntime, Action<OrbivantGame>? frameHook = null, bool vsync = true,
+        ScriptRunner? script = null, long? frames = null, double? seconds = null)
     {
         this.script = script;
         frameLimit = frames;
         secondsLimit = seconds;
         if (script != null) script.screenshot = path => pendingScreenshot = path;
-        this.runtime = runtime;
+        this.makeRuntime = makeRuntime;
         this.frameHook = frameHook;
         ArtBook.StartPainting();
         fontsLoading = Task.Run(() => new Fonts(Fonts.DefaultFolder));
-        soundsMaking = Task.Run(() => SoundClips.All().Select(c => (c.name, c.pcm())).ToList());
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = LogicalWidth,
@@ -75,7 +82,7 @@ public sealed class OrbivantGame : Game
     public ArtBook Art { get; private set; } = null!;
     public Fonts Fonts { get; private set; } = null!;
     public SceneRenderer Renderer { get; private set; } = null!;
-    /// <summary>Made after the first frame: opening the audio device (or finding there is none) takes a while.</summary>
+    /// <summary>Made a few frames in: the clips are synthesised after the first frame, and opening the audio device (or finding there is none) takes a while.</summary>
     public SoundPlayer? Sound { get; private set; }
     public long FramesDrawn { get; private set; }
 
@@ -87,6 +94,7 @@ public sealed class OrbivantGame : Game
         Art = new ArtBook(GraphicsDevice);
         Fonts = fontsLoading.Result;
         Renderer = new SceneRenderer(GraphicsDevice, Art, Fonts);
+        runtime = makeRuntime();
         lastWheel = Mouse.GetState().ScrollWheelValue;
         buttonEvents = MouseButtonEvents.TryStart();
     }
@@ -129,9 +137,12 @@ public sealed class OrbivantGame : Game
         if (!firstFrameLogged)
         {
             firstFrameLogged = true;
-            Sound = new SoundPlayer(soundsMaking.Result);
             Log.Line($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start (first art set painted in {Art.FirstPaintTime.TotalMilliseconds:0} ms)");
+            // The rest of the pictures and the sounds are made while the first frames show.
+            ArtBook.PaintTheRest();
+            soundsMaking = Task.Run(() => SoundClips.All().Select(c => (c.name, c.pcm())).ToList());
         }
+        else if (Sound == null && soundsMaking is { IsCompleted: true } made) Sound = new SoundPlayer(made.Result);
         if (pendingScreenshot != null)
         {
             SaveScreenshot(pendingScreenshot);
@@ -160,7 +171,7 @@ public sealed class OrbivantGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        runtime.Quit();
+        runtime?.Quit();
         base.OnExiting(sender, args);
     }
 
@@ -204,6 +215,7 @@ public sealed class OrbivantGame : Game
     // Key events arrive as they happen, so a tap shorter than a frame still reaches the game.
     void OnKey(Keys key, bool down)
     {
+        if (runtime == null) return;
         if (key == Keys.Escape)
         {
             runtime.input.SetKey("Escape", down);
@@ -223,7 +235,7 @@ public sealed class OrbivantGame : Game
 
     void SetPaused(bool value)
     {
-        if (paused == value || runtime.quitRequested) return;
+        if (paused == value || runtime == null || runtime.quitRequested) return;
         paused = value;
         if (value) runtime.Pause();
         else runtime.Resume();
