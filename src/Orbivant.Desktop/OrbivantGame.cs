@@ -39,7 +39,9 @@ public sealed class OrbivantGame : Game
     SpriteBatch presenter = null!;
     MouseButtonEvents? buttonEvents;
     int lastWheel;
-    bool toggleFullScreen, f11Held;
+    readonly WindowPlacement placement;
+    readonly GamepadRumble rumble = new();
+    bool f11Held;
     bool paused, firstFrameLogged;
 
     /// <summary>A script, when given, drives the pointer instead of the mouse; the game stops at the frame or time limit.</summary>
@@ -67,6 +69,7 @@ public sealed class OrbivantGame : Game
             SynchronizeWithVerticalRetrace = vsync,
             HardwareModeSwitch = false,
         };
+        placement = new WindowPlacement(Window, graphics);
         IsFixedTimeStep = vsync;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         IsMouseVisible = true;
@@ -95,6 +98,7 @@ public sealed class OrbivantGame : Game
         Fonts = fontsLoading.Result;
         Renderer = new SceneRenderer(GraphicsDevice, Art, Fonts);
         runtime = makeRuntime();
+        placement.Restore(runtime.prefs, runtime.display);
         lastWheel = Mouse.GetState().ScrollWheelValue;
         buttonEvents = MouseButtonEvents.TryStart();
     }
@@ -104,12 +108,8 @@ public sealed class OrbivantGame : Game
         var dt = Math.Min(0.25f, (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (script != null) script.BeforeFrame(runtime, dt);
         else if (!runtime.autoplay) FeedPointer();
-        if (toggleFullScreen)
-        {
-            toggleFullScreen = false;
-            graphics.IsFullScreen = !graphics.IsFullScreen;
-            graphics.ApplyChanges();
-        }
+        placement.Follow(runtime.prefs, runtime.display);
+        rumble.Update(runtime.vibration, elapsed);
         if (typed.Length > 0)
         {
             runtime.input.TypeText(typed.ToString());
@@ -221,14 +221,24 @@ public sealed class OrbivantGame : Game
             runtime.input.SetKey("Escape", down);
             runtime.input.SetKey("Back", down);
         }
-        else if (key == Keys.P) runtime.input.SetKey("P", down);
         else if (key == Keys.F11)
         {
             runtime.input.SetKey("F11", down);
-            if (down && !f11Held) toggleFullScreen = true;
+            if (down && !f11Held) runtime.display.AskFullScreen(!runtime.display.fullScreen);
             f11Held = down;
         }
+        else if (KeyName(key) is { } name) runtime.input.SetKey(name, down);
     }
+
+    /// <summary>The game's name for a key it answers to: letters, F1, "?" and the space bar.</summary>
+    static string? KeyName(Keys key) => key switch
+    {
+        >= Keys.A and <= Keys.Z => key.ToString(),
+        Keys.F1 => "F1",
+        Keys.OemQuestion => "?",
+        Keys.Space => "Space",
+        _ => null,
+    };
 
     /// <summary>Printable characters, backspace and enter; other control characters (escape, tab) are not text.</summary>
     static bool IsTypedCharacter(char c) => c is '\b' or '\r' or '\n' || !char.IsControl(c);

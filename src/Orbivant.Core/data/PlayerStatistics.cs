@@ -18,6 +18,8 @@ public sealed class PlayerStatistics : Component
 
     public PlayerTotals totals = new();
     HugeNumber earned;
+    /// <summary>Kept as a number while the game runs; the totals carry it as text from the save point on.</summary>
+    public HugeNumber cashEarned => earned;
     string? lastCash;
     HugeNumber cash;
     int darkMatter = -1;

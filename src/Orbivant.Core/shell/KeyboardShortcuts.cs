@@ -37,6 +37,8 @@ public sealed class KeyboardShortcuts : Component
     ];
 
     public GameObject? helpCard;
+    /// <summary>What a key does when its button is not on screen (the statistics live inside the settings).</summary>
+    public readonly Dictionary<string, Action> fallbacks = new(StringComparer.Ordinal);
 
     protected internal override void Update()
     {
@@ -44,7 +46,7 @@ public sealed class KeyboardShortcuts : Component
         var input = scene.input;
         if (input.GetKeyDown("F1") || input.GetKeyDown("?")) ToggleHelp();
         foreach (var (key, button, _) in Keys)
-            if (input.GetKeyDown(key) && TopPanel.Find(scene, out _) == TopPanel.State.Bare) Press(button);
+            if (input.GetKeyDown(key) && TopPanel.Find(scene, out _) == TopPanel.State.Bare && !Press(button) && fallbacks.TryGetValue(button, out var act)) act();
     }
 
     void ToggleHelp()
@@ -62,14 +64,15 @@ public sealed class KeyboardShortcuts : Component
         helpCard.GetComponent<Animator>()?.SetTrigger("open");
     }
 
-    void Press(string name)
+    bool Press(string name)
     {
         foreach (var component in scene.AllComponents)
         {
             if (component is not Button button || (button.gameObject.name != name && button.controlName != name)) continue;
             if (!button.isActiveAndEnabled || !button.interactable) continue;
             button.Click();
-            return;
+            return true;
         }
+        return false;
     }
 }
