@@ -41,7 +41,6 @@ public sealed class OrbivantGame : Game
     int lastWheel;
     readonly WindowPlacement placement;
     readonly GamepadRumble rumble = new();
-    bool f11Held;
     bool paused, firstFrameLogged;
 
     /// <summary>A script, when given, drives the pointer instead of the mouse; the game stops at the frame or time limit.</summary>
@@ -221,12 +220,6 @@ public sealed class OrbivantGame : Game
             runtime.input.SetKey("Escape", down);
             runtime.input.SetKey("Back", down);
         }
-        else if (key == Keys.F11)
-        {
-            runtime.input.SetKey("F11", down);
-            if (down && !f11Held) runtime.display.AskFullScreen(!runtime.display.fullScreen);
-            f11Held = down;
-        }
         else if (KeyName(key) is { } name) runtime.input.SetKey(name, down);
     }
 
@@ -235,6 +228,7 @@ public sealed class OrbivantGame : Game
     {
         >= Keys.A and <= Keys.Z => key.ToString(),
         Keys.F1 => "F1",
+        Keys.F11 => "F11",
         Keys.OemQuestion => "?",
         Keys.Space => "Space",
         _ => null,

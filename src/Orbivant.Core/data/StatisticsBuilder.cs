@@ -61,7 +61,7 @@ public static class StatisticsBuilder
             Whole(t.meteorsCaught),
             Whole(t.asteroidsDestroyed),
             Whole(t.belts),
-            "x" + Whole(t.bestCombo),
+            t.bestCombo > 0 ? "x" + Whole(t.bestCombo) : "–",
             Duration(t.secondsPlayed),
             Whole(t.returnsToEarth),
             Whole(t.darkMatterEarned),

@@ -18,14 +18,14 @@ public static class DisplaySettingsBuilder
         Ui.Label(go, "DisplayHeading", "Window", 26, Top, new Vector2(-110, -(top + 17)), new Vector2(260, 34), TextAlign.Left, bold: true, color: Ui.Accent);
         var settings = managers.AddComponent<DisplaySettings>();
         settings.canvases = canvases;
-        settings.mode = Choice(go, "dropdownDisplayMode", "Display", "icon_settings", top + 40);
+        settings.mode = Choice(go, "dropdownDisplayMode", "Display", "icon_settings", top + 66);
         settings.mode.options.AddRange(Modes);
         settings.mode.RefreshShownValue();
-        settings.size = Choice(go, "dropdownWindowSize", "Window size", "icon_map", top + 100);
-        settings.scale = Choice(go, "dropdownUiScale", "Interface size", "icon_upgrade", top + 160);
-        Button(go, "ButtonHelp", "Keys", -122, top + 232, openHelp);
-        Button(go, "ButtonStatistics", "Statistics", 122, top + 232, openStatistics);
-        content.sizeDelta = content.sizeDelta with { Y = top + 270 };
+        settings.size = Choice(go, "dropdownWindowSize", "Window size", "icon_map", top + 126);
+        settings.scale = Choice(go, "dropdownUiScale", "Interface size", "icon_upgrade", top + 186);
+        Button(go, "ButtonHelp", "Keys", -122, top + 256, openHelp);
+        Button(go, "ButtonStatistics", "Statistics", 122, top + 256, openStatistics);
+        content.sizeDelta = content.sizeDelta with { Y = top + 290 };
     }
 
     static Dropdown Choice(GameObject content, string name, string caption, string icon, float depth)

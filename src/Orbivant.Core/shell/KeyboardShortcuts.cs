@@ -42,8 +42,9 @@ public sealed class KeyboardShortcuts : Component
 
     protected internal override void Update()
     {
-        if (scene.eventSystem.focusedField != null) return;
         var input = scene.input;
+        if (input.GetKeyDown("F11")) scene.runtime.display.AskFullScreen(!scene.runtime.display.fullScreen);
+        if (scene.eventSystem.focusedField != null) return;
         if (input.GetKeyDown("F1") || input.GetKeyDown("?")) ToggleHelp();
         foreach (var (key, button, _) in Keys)
             if (input.GetKeyDown(key) && TopPanel.Find(scene, out _) == TopPanel.State.Bare && !Press(button) && fallbacks.TryGetValue(button, out var act)) act();
