@@ -11,7 +11,8 @@ namespace Orbivant.Bench;
 /// <summary>
 /// Bytes allocated per frame by the game scene with a mid-game record and nobody playing, frame by frame:
 /// first the field as it runs (meteors released and leaving, belts, the income heartbeat), then a
-/// steady field (spawners off, 300 meteors drifting), where nothing is made, bought or opened.
+/// steady field (spawners, captain and capsules off, 300 meteors drifting), where nothing is made,
+/// bought or opened; what is left is the once-a-second income, which changes the balance shown.
 /// </summary>
 static class FrameBytes
 {
@@ -29,6 +30,8 @@ static class FrameBytes
         var layer = DeleteMeteorsOnAstroidTravel.deleteMeteorsOnAstroidTravel!;
         layer.DisableSpawnerAfterTravel();
         layer.DestroyAllMeteors();
+        // The captain's catches and the capsules' visits make and remove objects too.
+        foreach (var c in runtime.currentScene!.AllComponents.Where(c => c is IdleSpanerManger or CapsuleSpawning).ToList()) c.gameObject.SetActive(false);
         var spawner = spawning.spawn!;
         var random = new Random(2);
         for (var i = 0; i < 300; i++)

@@ -30,7 +30,6 @@ public sealed class AutoErrands : Component
 
     /// <summary>Reward entries opened so far.</summary>
     public int EntriesOpened => rewards.opened;
-    public int ReturnsToEarth => shopper.returns;
 
     /// <summary>True while an errand has the interface; the swipes wait meanwhile.</summary>
     public bool Busy => errand is { IsDone: false };

@@ -20,7 +20,6 @@ public sealed class AutoShopper
     double nextShop, lastPurchase;
     // The farthest planet of the last run: a run that has not passed it waits longer before it returns.
     int lastBest = -1;
-    public int returns;
 
     readonly record struct Offer(string button, bool onMap, HugeNumber price);
 
@@ -31,7 +30,7 @@ public sealed class AutoShopper
     }
 
     /// <summary>A run pays off once its experience is at least 20 and at least half of the lifetime's.</summary>
-    public static bool WorthReturning(UserClass record) =>
+    static bool WorthReturning(UserClass record) =>
         record.userLYXP >= Math.Max(LeastExperience, record.userTotalLYXP / 2);
 
     /// <summary>Nothing has been affordable for a minute: the run is saving up.</summary>
@@ -115,7 +114,6 @@ public sealed class AutoShopper
             if (hand.Ready("LyxpClose") != null) yield return hand.Press("LyxpClose");
             yield break;
         }
-        returns++;
         lastBest = reached;
         yield return new WaitForSeconds(3f);
         lastPurchase = button.scene.time.timeAsDouble;

@@ -141,7 +141,13 @@ public readonly struct HugeNumber : IEquatable<HugeNumber>, IComparable<HugeNumb
 
     public override string ToString() => ToText();
 
-    public string ToText()
+    [ThreadStatic] private static RecentTexts? written;
+
+    public string ToText() => (written ??= new RecentTexts(Write)).Of(this);
+
+    private static string Write(HugeNumber x) => x.Written();
+
+    private string Written()
     {
         if (double.IsNaN(mantissa)) return "NaN";
         if (exponent == long.MaxValue) return mantissa > 0 ? "Infinity" : "-Infinity";

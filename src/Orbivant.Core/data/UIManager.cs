@@ -15,6 +15,7 @@ public sealed class UIManager : Component
     [Fires("open")]
     public GameObject quitPanel = null!;
     public int qualityLevel;
+    readonly ShownCount darkMatterShown = new();
 
     protected internal override void Start()
     {
@@ -29,8 +30,8 @@ public sealed class UIManager : Component
         var record = DataManager.data?.GlobalUserClass;
         if (record == null) return;
         userDarkMatterTotal = record.userDarkMatter;
-        if (totalMoneytext != null) totalMoneytext.text = MoneyNaming.shortNotation(HugeNumber.Parse(record.userCash ?? "0")) + "$";
-        if (totalDarkmatterText != null) totalDarkmatterText.text = record.userDarkMatter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (totalMoneytext != null) totalMoneytext.text = MoneyNaming.Label(HugeNumber.Parse(record.userCash ?? "0"));
+        if (totalDarkmatterText != null) totalDarkmatterText.text = darkMatterShown.Of(record.userDarkMatter);
     }
 
     // The confirm button gets one quit action however often Back is pressed; the prompt's own
@@ -53,7 +54,7 @@ public sealed class UIManager : Component
         if (r < HugeNumber.Zero) r = r * new HugeNumber(-1);
         newPrice = MoneyNaming.shortNotation(r) + "$";
         userDarkMatterTotal = record.userDarkMatter;
-        if (totalDarkmatterText != null) totalDarkmatterText.text = record.userDarkMatter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (totalDarkmatterText != null) totalDarkmatterText.text = darkMatterShown.Of(record.userDarkMatter);
         record.userCash = r.ToText();
     }
 

@@ -10,18 +10,20 @@ namespace Orbivant.Server.Storage;
 /// </summary>
 public sealed partial class SqlGameStore : IGameStore
 {
-    const int MaxBatch = 256;
     readonly DbDataSource source;
     readonly bool postgres;
     readonly Channel<PendingSave> saves = Channel.CreateUnbounded<PendingSave>();
     readonly Task[] writers;
+    readonly int maxBatch;
 
-    // SQLite takes one writer at a time; PostgreSQL flushes several transactions' log together.
+    // SQLite takes one writer at a time, so its one writer takes all that waits; PostgreSQL writes several
+    // transactions at once, so small batches spread over its writers instead of queueing behind one.
     public SqlGameStore(DbDataSource source, bool postgres)
     {
         this.source = source;
         this.postgres = postgres;
-        writers = [.. Enumerable.Range(0, postgres ? 8 : 1).Select(_ => Task.Run(WriteSaves))];
+        maxBatch = postgres ? 8 : 256;
+        writers = [.. Enumerable.Range(0, postgres ? 16 : 1).Select(_ => Task.Run(WriteSaves))];
     }
 
     // Kept per player: the newest copies, and one a day (the day's last) for this long.
