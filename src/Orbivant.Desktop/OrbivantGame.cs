@@ -41,6 +41,7 @@ public sealed class OrbivantGame : Game
     int lastWheel;
     bool toggleFullScreen, f11Held;
     bool paused, firstFrameLogged;
+    readonly Stopwatch drawing = new();
 
     /// <summary>A script, when given, drives the pointer instead of the mouse; the game stops at the frame or time limit.</summary>
     public OrbivantGame(GameRuntime runtime, Action<OrbivantGame>? frameHook = null, bool vsync = true,
@@ -137,6 +138,7 @@ public sealed class OrbivantGame : Game
         if (!firstFrameLogged)
         {
             firstFrameLogged = true;
+            drawing.Start();
             Log.Line($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start (first art set painted in {Art.FirstPaintTime.TotalMilliseconds:0} ms)");
             // The rest of the pictures and the sounds are made while the first frames show.
             ArtBook.PaintTheRest();
@@ -171,6 +173,8 @@ public sealed class OrbivantGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        var seconds = drawing.Elapsed.TotalSeconds;
+        if (FramesDrawn > 1) Log.Line($"window: {FramesDrawn - 1} frames drawn in {seconds:0.00} s after the first, {(FramesDrawn - 1) / seconds:0.0} fps");
         runtime?.Quit();
         base.OnExiting(sender, args);
     }
