@@ -126,7 +126,7 @@ public static class Program
         }
         else
         {
-            using var game = new OrbivantGame(Make, script: script, frames: options.frames, seconds: options.seconds);
+            using var game = new OrbivantGame(Make, vsync: !options.noVsync, script: script, frames: options.frames, seconds: options.seconds);
             game.stopRequested = () => signals.Received != null;
             game.Run();
             if (failed) return 1;

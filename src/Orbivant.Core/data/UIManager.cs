@@ -25,7 +25,8 @@ public sealed class UIManager : Component
 
     protected internal override void Update()
     {
-        if (scene.input.GetKeyDown("Back")) OpenQuitPanel();
+        // Back closes the top screen first; only the bare field asks whether to quit.
+        if (scene.input.GetKeyDown("Back") && !TopPanel.CloseTop(scene)) OpenQuitPanel();
         var record = DataManager.data?.GlobalUserClass;
         if (record == null) return;
         userDarkMatterTotal = record.userDarkMatter;
