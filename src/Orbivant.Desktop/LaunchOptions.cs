@@ -6,7 +6,7 @@ namespace Orbivant.Desktop;
 public sealed class LaunchOptions
 {
     public string? dataDir, script, artPreview, progressLog, server;
-    public bool headless, checkContent, autoplay, showReminder, offline;
+    public bool headless, checkContent, autoplay, showReminder, offline, noVsync;
     /// <summary>False with <c>--ads unavailable</c>: no rewarded video ever loads.</summary>
     public bool adsAvailable = true;
     public float? autosave;
@@ -21,12 +21,13 @@ public sealed class LaunchOptions
         Orbivant [options]
           --data-dir DIR      folder of the saved game (default: the per-user data folder)
           --headless          no window: fixed 1/60 s frames, as fast as the machine runs
-          --frames N          stop after N frames (the game saves as on quitting)
+          --frames N          stop after N frames, drawn ones in the window (the game saves as on quitting)
           --seconds S         stop after S seconds of game time
           --seed N            seed every random draw
           --script FILE       timed input: lines "at T COMMAND"
           --lang N            language index 0-7 instead of the system language
           --autoplay          the game plays itself: swipes, buys, claims, returns to Earth
+          --no-vsync          draw as fast as the machine allows; the frame rate is logged on quitting
           --progress-log FILE write the progress as CSV every 60 s of game time
           --ads unavailable   no sponsor transmissions: every rewarded video fails to load
           --server URL        the game server to use instead of content/scene/online.json's APIString
@@ -61,6 +62,7 @@ public sealed class LaunchOptions
                 case "--script": o.script = Next(); break;
                 case "--lang": o.lang = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--autoplay": o.autoplay = true; break;
+                case "--no-vsync": o.noVsync = true; break;
                 case "--progress-log": o.progressLog = Next(); break;
                 case "--list-backups": o.listBackups = true; break;
                 case "--restore-backup": o.restoreBackup = int.Parse(Next(), CultureInfo.InvariantCulture); break;

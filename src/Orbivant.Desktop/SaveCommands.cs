@@ -11,27 +11,32 @@ public static class SaveCommands
 
     public static int Run(LaunchOptions o, FilePreferenceStore store, RecordCatalogs catalogs)
     {
-        if (o.listBackups) return List(store);
+        if (o.listBackups) return List(store, catalogs);
         if (o.restoreBackup is int n) return Restore(store, catalogs, n);
         if (o.exportSave is { } exportTo) return Export(store, exportTo);
         return Import(store, catalogs, o.importSave!, o.yes, o.lang ?? 0);
     }
 
-    static List<(string path, DateTime time, SaveSummary? summary)> Backups(FilePreferenceStore store) =>
-        [.. store.Backups.List().Select(b => (b.path, File.GetLastWriteTime(b.path), FilePreferenceStore.ReadFile(b.path, out _) is { } read ? SaveSummary.OfStore(read) : null))];
+    static List<(string path, DateTime time, SaveSummary? summary)> Backups(FilePreferenceStore store, RecordCatalogs catalogs) =>
+        [.. store.Backups.List().Select(b => (b.path, File.GetLastWriteTime(b.path), Summary(b.path, catalogs)))];
 
-    static int List(FilePreferenceStore store)
+    // As the check would repair the record, so the list shows what a restore brings back.
+    static SaveSummary? Summary(string backup, RecordCatalogs catalogs) =>
+        FilePreferenceStore.ReadFile(backup, out _) is { } read && RecordCheck.Check(read.GetString("userdata"), catalogs, 0, DateTime.Now.Ticks) is { Usable: true } check
+            ? SaveSummary.Of(check.record!) : null;
+
+    static int List(FilePreferenceStore store, RecordCatalogs catalogs)
     {
-        var backups = Backups(store);
+        var backups = Backups(store, catalogs);
         if (backups.Count == 0) Console.WriteLine($"no backups yet in {store.Backups.folder}");
         for (var i = 0; i < backups.Count; i++)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1,2}  {backups[i].time:yyyy-MM-dd HH:mm:ss}  {backups[i].summary?.Short ?? "record unreadable"}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1,2}  {backups[i].time:yyyy-MM-dd HH:mm:ss}  {backups[i].summary?.Short ?? "no usable record"}"));
         return 0;
     }
 
     static int Restore(FilePreferenceStore store, RecordCatalogs catalogs, int n)
     {
-        var backups = Backups(store);
+        var backups = Backups(store, catalogs);
         if (n < 1 || n > backups.Count)
             return Fail($"there is no backup {n}: {backups.Count} kept (see --list-backups)");
         var (path, time, summary) = backups[n - 1];

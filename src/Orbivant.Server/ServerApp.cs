@@ -26,6 +26,7 @@ public static class ServerApp
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(RecordValidator.FromContent());
+        builder.Services.AddSingleton<BroadcastCache>();
         builder.Services.AddSingleton<IGameStore>(await StoreFactory.Open(settings));
         builder.Services.AddRateLimiter(options => RateLimits.Configure(options, settings));
 

@@ -100,6 +100,7 @@ public sealed partial class DataManager
         foreach (var entry in upInfos) entry.priceIndex = 0;
         if (meteorHolder != null)
             foreach (var meteor in meteorHolder.Children) scene.Destroy(meteor);
+        PlayerStatistics.playerStatistics?.ReturnedToEarth();
         record.userTotalLYXP += record.userLYXP;
         record.userLYXP = 0;
         record.userCash = "0";

@@ -12,9 +12,13 @@ public sealed partial class DataManager
 
     FilePreferenceStore? Store => scene.prefs as FilePreferenceStore;
 
-    /// <summary>The kept saves, newest first, each with the time it was written and what it holds (null when its record cannot be read).</summary>
+    /// <summary>The kept saves, newest first, each with the time it was written and what a restore would give (null when nothing usable).</summary>
     public IReadOnlyList<(string path, DateTime time, SaveSummary? summary)> ListBackups() =>
-        Store == null ? [] : [.. Store.Backups.List().Select(b => (b.path, File.GetLastWriteTime(b.path), FilePreferenceStore.ReadFile(b.path, out _) is { } read ? SaveSummary.OfStore(read) : null))];
+        Store == null ? [] : [.. Store.Backups.List().Select(b => (b.path, File.GetLastWriteTime(b.path), Summary(b.path)))];
+
+    // The record as the check would repair it, so the list shows what a restore brings back.
+    SaveSummary? Summary(string backup) =>
+        FilePreferenceStore.ReadFile(backup, out _) is { } read && CheckRecord(read.GetString("userdata")) is { Usable: true } check ? SaveSummary.Of(check.record!) : null;
 
     /// <summary>Restores a kept save, the current one going to the backups; "" when done, else why not.</summary>
     public string RestoreBackup(string path)

@@ -163,6 +163,7 @@ public sealed partial class DataManager
     {
         if (GlobalUserClass == null || replacing) return;
         scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
+        PlayerStatistics.playerStatistics?.Store();
         WriteUserDataToPP();
         UpdataUserData();
     }
@@ -176,6 +177,7 @@ public sealed partial class DataManager
         if (GlobalUserClass == null || replacing) return;
         RightPanelRewards.rightReward?.SaveColumn();
         scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
+        PlayerStatistics.playerStatistics?.Store();
         WriteUserDataToPP();
         scene.prefs.SaveInBackground();
     }

@@ -13,7 +13,7 @@ public sealed class SaveNotice : Component
     [Fires("open")]
     public GameObject panel = null!;
     public Text message = null!;
-    public Button folderButton = null!;
+    public Button folderButton = null!, closeButton = null!;
     Notice? shown;
 
     protected internal override void Update()
@@ -32,6 +32,9 @@ public sealed class SaveNotice : Component
         }
         message.text = shown.text;
         folderButton.gameObject.SetActive(shown.folder != null);
+        // Alone, the OK sits in the middle.
+        var ok = closeButton.gameObject.GetComponent<RectTransform>()!;
+        ok.anchoredPosition = ok.anchoredPosition with { X = shown.folder != null ? -110 : -220 };
         panel.SetActive(true);
         panel.GetComponent<Animator>()!.SetTrigger("open");
     }

@@ -25,6 +25,7 @@ public static class SaveNoticeBuilder
         notice.gameplayUI = hud.gameplayUI;
         notice.message = message;
         notice.folderButton = open;
+        notice.closeButton = close;
         open.onClick.AddListener(notice.OpenFolder);
         close.onClick.AddListener(notice.Close);
         return notice;

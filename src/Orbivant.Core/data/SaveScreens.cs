@@ -46,7 +46,7 @@ public sealed class SaveScreens : Component
         Ui.Picture(row, "panel", new Color(0.16f, 0.22f, 0.44f, 0.9f));
         var when = backup.time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         Ui.Label(row, "BackupTime" + (i + 1), when, 18, new Vector2(0, 0.5f), new Vector2(150, 12), new Vector2(280, 24), TextAlign.Left, color: ScrollPanel.Soft);
-        Ui.Label(row, "BackupSummary" + (i + 1), backup.summary?.Short ?? "record unreadable", 20, new Vector2(0, 0.5f), new Vector2(170, -12), new Vector2(320, 26), TextAlign.Left, bold: true);
+        Ui.Label(row, "BackupSummary" + (i + 1), backup.summary?.Short ?? "no usable record", 20, new Vector2(0, 0.5f), new Vector2(170, -12), new Vector2(320, 26), TextAlign.Left, bold: true);
         var restore = Ui.Button(row, "RestoreBackup" + (i + 1), "Restore", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(124, 46), "buttonGreen", 22);
         restore.interactable = backup.summary != null;
         restore.onClick.AddListener(() => Restore(backup.path));

@@ -113,7 +113,7 @@ public sealed class ShipUpgradeManager : Component
         // Return to Earth from the last tier brings the offer back.
         tier.caption.text = TierCaption;
         var price = HugeNumber.Parse(TierPrice(currentTier + 1));
-        tier.price.text = MoneyNaming.shortNotation(price) + "$";
+        tier.price.text = MoneyNaming.Label(price);
         tierButton.interactable = Cash >= price;
     }
 

@@ -163,7 +163,7 @@ public sealed class TutorialBuilder
         tutorial.settingsButton = Named(Find("ButtonSettings"), "settingsButton");
         tutorial.shipInstantUpgradeButton = Named(Find("shipUpgradeButton"), "shipInstantUpgradeButton");
         tutorial.storeButton = Find("shopButton");
-        tutorial.messageButton = Find("messageButton");
+        tutorial.messageButton = Named(Find("outerMessageButton"), "messageButton");
         var quest = scene.Find("QuestPanel");
         if (quest != null) tutorial.questButton = Named(quest.GetComponent<Button>() ?? quest.AddComponent<Button>(), "questButton");
         tutorial.questAnimation = scene.Find("externalQuestButton")?.GetComponent<Animator>();

@@ -52,10 +52,10 @@ public static class UserEndpoints
         return await store.Record(uid) is string stored ? Bodies.Quoted(stored) : Results.NotFound();
     }
 
-    static async Task<IResult> GetMessages(string ttime, IGameStore store, TimeProvider time)
+    static async Task<IResult> GetMessages(string ttime, BroadcastCache broadcasts)
     {
         if (!long.TryParse(ttime.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var installed)) return Results.BadRequest();
-        return Bodies.Json(await store.Broadcasts(installed, time.GetUtcNow().UtcDateTime));
+        return Bodies.Json(await broadcasts.SentAfter(installed));
     }
 
     static async Task<IResult> GetSingleMessages(string uid, IGameStore store)

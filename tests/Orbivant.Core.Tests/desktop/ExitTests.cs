@@ -10,12 +10,43 @@ public sealed class ExitTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    Process Start(string args)
+    Process Start(string args, string? dataDir = "", string? home = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { DesktopBuild.Dll(), "--headless", "--data-dir", folder }.Concat(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)))
-            start.ArgumentList.Add(a);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = folder };
+        start.ArgumentList.Add(DesktopBuild.Dll());
+        start.ArgumentList.Add("--headless");
+        if (dataDir != null)
+        {
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(dataDir == "" ? folder : dataDir);
+        }
+        foreach (var a in args.Split(' ', StringSplitOptions.RemoveEmptyEntries)) start.ArgumentList.Add(a);
+        if (home != null)
+        {
+            start.Environment["HOME"] = home;
+            start.Environment.Remove("XDG_DATA_HOME");
+        }
         return Process.Start(start)!;
+    }
+
+    // Each row: how the folder is given, and the line that says what is wrong with it.
+    [SkippableTheory]
+    [InlineData("file", "is a file, not a folder")]
+    [InlineData("home", "which does not exist")]
+    public void A_folder_the_game_cannot_use_is_named_in_one_line_and_nothing_is_written_elsewhere(string how, string line)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "HOME is a Unix variable");
+        var file = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(file, "kept");
+        using var game = how == "file" ? Start("--seconds 3", dataDir: file) : Start("--seconds 3", dataDir: null, home: Path.Combine(folder, "no-such-home"));
+        var stderr = game.StandardError.ReadToEndAsync();
+        Assert.True(game.WaitForExit(60_000), "the game did not stop");
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Single(stderr.Result.Split('\n'), l => l.Contains(line, StringComparison.Ordinal));
+        Assert.Equal("kept", File.ReadAllText(file));
+        // Started in this folder: nothing was written relative to it.
+        Assert.Equal([file], Directory.GetFileSystemEntries(folder));
     }
 
     // Running once the lock is taken and the game scene has had time to come up.

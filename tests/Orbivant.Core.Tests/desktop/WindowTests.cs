@@ -42,4 +42,13 @@ public class WindowTests
         Assert.True(File.Exists(shot), "no screenshot: " + output);
         Assert.True(DistinctColours(shot) > 50, "the screenshot is nearly blank");
     }
+
+    [SkippableFact]
+    public void A_frame_limit_counts_drawn_frames()
+    {
+        var dir = Directory.CreateTempSubdirectory("orbivant-window-");
+        var (exit, output) = RunUnderXvfb($"--frames 1 --seed 3 --data-dir \"{dir.FullName}\"", TimeSpan.FromSeconds(60));
+        Assert.True(exit == 0, output);
+        Assert.Contains("first frame", output);
+    }
 }

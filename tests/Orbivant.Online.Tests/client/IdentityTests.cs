@@ -46,6 +46,21 @@ public class IdentityTests
     }
 
     [SkippableFact]
+    public async Task Offline_the_player_has_no_id_and_nothing_is_sent()
+    {
+        await using var server = await RunningServer.Start("sqlite");
+        using var game = new OnlineGame(server);
+        game.runtime.web = null;
+        game.UntilPlaying();
+        Assert.True(game.Until(() => game.api.icText!.ActiveSelf));
+        game.runtime.Pause();
+        game.Frames(30);
+        Assert.Equal("none", game.record.userId);
+        Assert.Equal(0, await server.store.CountPlayers());
+        Assert.False(game.fb.service!.isInitialized);
+    }
+
+    [SkippableFact]
     public async Task A_wrong_password_is_told_and_changes_nothing()
     {
         await using var server = await RunningServer.Start("sqlite");

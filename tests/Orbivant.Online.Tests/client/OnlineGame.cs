@@ -24,6 +24,8 @@ sealed class OnlineGame : IDisposable
     {
         var online = new OnlineSettings { APIString = OnlineSettings.BaseAddress(serverAddress), APIKey = RunningServer.Key };
         var content = new GameContent(Base.Value.directory, Base.Value.catalog, Base.Value.field, online);
+        // These games play at once, past the tutorial that holds the controls of a new player.
+        prefs.SetInt(TutorialManager.Key, TutorialManager.Done);
         runtime = OrbivantApp.Create(content, prefs, new ManualClock(new DateTime(2026, 12, 1, 12, 0, 0).Ticks), 7,
             new DeviceInfo { language = "en-GB", dataFolder = dataDir });
         runtime.web = web;
