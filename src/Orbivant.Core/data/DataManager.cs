@@ -89,9 +89,10 @@ public sealed partial class DataManager : Component
     void ShowMedalReward(string picture, string? meteorName)
     {
         if (medalRewardPanel == null) return;
-        medalRewardPanel.GetChild(2).GetComponent<Image>()!.sprite = picture;
-        medalRewardPanel.GetChild(3).GetComponent<Text>()!.text = meteorName ?? "";
-        medalRewardPanel.GetChild(4).GetChild(0).GetComponent<Text>()!.text = "Claim 1";
+        var card = medalRewardPanel.GetComponent<Views<MedalCard>>()!.value!;
+        card.picture.sprite = picture;
+        card.name.text = meteorName ?? "";
+        card.claimCaption.text = "Claim 1";
         medalRewardPanel.SetActive(true);
     }
 }
