@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
+using Orbivant.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["autosave"]) AutoSaveFrames.Run();
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -6,7 +6,7 @@ namespace Orbivant.Desktop;
 public sealed class LaunchOptions
 {
     public string? dataDir, script, artPreview, progressLog;
-    public bool headless, checkContent, autoplay;
+    public bool headless, checkContent, autoplay, showReminder;
     /// <summary>False with <c>--ads unavailable</c>: no rewarded video ever loads.</summary>
     public bool adsAvailable = true;
     public float? autosave;
@@ -26,8 +26,9 @@ public sealed class LaunchOptions
           --autoplay          the game plays itself: swipes, buys, claims, returns to Earth
           --progress-log FILE write the progress as CSV every 60 s of game time
           --ads unavailable   no sponsor transmissions: every rewarded video fails to load
+          --show-reminder     only show the away reminders that have come due, then end (run by the session's timer)
           --autosave S        save every S seconds of play (default 30; 0 switches it off)
-          --check-content     check the catalogs and scene settings, print what was verified
+          --check-content     check the catalogs, the scene settings and the built scenes, print what was verified
           --art-preview FILE  render every picture of the game to one PNG
           --draw-bench N      draw N meteors for a few seconds and print the frame rate
         """;
@@ -49,6 +50,7 @@ public sealed class LaunchOptions
                 case "--lang": o.lang = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--autoplay": o.autoplay = true; break;
                 case "--progress-log": o.progressLog = Next(); break;
+                case "--show-reminder": o.showReminder = true; break;
                 case "--autosave": o.autosave = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--ads": o.adsAvailable = Next() switch
                 {

@@ -81,7 +81,8 @@ public sealed class OrbivantGame : Game
 
     protected override void LoadContent()
     {
-        frame = new RenderTarget2D(GraphicsDevice, LogicalWidth, LogicalHeight);
+        // The stencil cuts the tutorial's hole into its mask.
+        frame = new RenderTarget2D(GraphicsDevice, LogicalWidth, LogicalHeight, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
         presenter = new SpriteBatch(GraphicsDevice);
         Art = new ArtBook(GraphicsDevice);
         Fonts = fontsLoading.Result;

@@ -4,6 +4,7 @@ using Orbivant.Desktop.Art;
 using Orbivant.Desktop.Audio;
 using Orbivant.Data;
 using Orbivant.Platform;
+using Orbivant.Desktop.Notifications;
 using Orbivant.Shell;
 
 namespace Orbivant.Desktop;
@@ -28,7 +29,7 @@ public static class Program
             return 2;
         }
         // Painting the art on worker threads overlaps loading the content and opening the window.
-        if (!options.headless && !options.checkContent) ArtBook.StartPainting();
+        if (!options.headless && !options.checkContent && !options.showReminder) ArtBook.StartPainting();
         if (options.artPreview != null) return ArtPreview.Run(options.artPreview);
         if (options.drawBench is int count) return DrawBench.Run(count);
         GameContent content;
@@ -47,12 +48,22 @@ public static class Program
 
     static int CheckContent(GameContent content)
     {
-        foreach (var line in content.catalog.Verified) Console.WriteLine(line);
+        foreach (var line in content.verified) Console.WriteLine(line);
         var art = ArtCatalog.All().Select(r => r.key).ToHashSet();
         var sounds = SoundClips.All().Select(c => c.name).ToHashSet();
-        var problems = SceneCheck.Run(content, art, sounds);
+        IReadOnlyList<string> problems;
+        try
+        {
+            problems = SceneCheck.Run(content, art, sounds);
+        }
+        catch (ContentError e)
+        {
+            Console.Error.WriteLine("content check failed: " + e.Message);
+            return 1;
+        }
         foreach (var problem in problems) Console.Error.WriteLine("scene check: " + problem);
         if (problems.Count > 0) return 1;
+        Console.WriteLine("field settings: every key known and present, vectors of their length, a meteor and an asteroid picture and smoke colour per planet, every picture known");
         Console.WriteLine("scenes: loading and game scene wired: every required reference set, every fired trigger handled, every picture and sound known, every named button acts");
         Console.WriteLine("content OK");
         return 0;
@@ -63,6 +74,9 @@ public static class Program
         var problem = "";
         var dataDir = options.dataDir != null ? Path.GetFullPath(options.dataDir) : DataFolder.DefaultDataDir(out problem);
         if (dataDir != null) problem = DataFolder.Problem(dataDir);
+        // The session's timer runs this beside a running game, so it takes no lock and touches no save.
+        if (options.showReminder)
+            return dataDir != null && problem == "" ? DesktopReminders.ShowDue(dataDir, LogTo(Path.Combine(dataDir, "orbivant.log"))) : 1;
         InstanceLock? instance = null;
         var held = false;
         if (dataDir != null && problem == "") instance = InstanceLock.TryTake(dataDir, out held);
@@ -92,6 +106,8 @@ public static class Program
         }
         else
         {
+            // Only a played window reaches the desktop's notifications; headless runs keep their reminders to themselves.
+            if (writable) DesktopReminders.Attach(runtime, dataDir!, log);
             using var game = new OrbivantGame(runtime, script: script, frames: options.frames, seconds: options.seconds);
             game.stopRequested = () => signals.Received != null;
             game.Run();

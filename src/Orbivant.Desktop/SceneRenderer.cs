@@ -48,6 +48,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         quads.Dispose();
+        ui.Dispose();
         batch.Dispose();
     }
 

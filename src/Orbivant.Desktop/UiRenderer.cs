@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Orbivant.Platform;
 using XColor = Microsoft.Xna.Framework.Color;
@@ -9,8 +10,9 @@ namespace Orbivant.Desktop;
 /// <summary>
 /// Draws one canvas in hierarchy order: each object's images and texts, then its children.
 /// Scroll views clip their children to their own rectangle; a disabled control dims everything drawn on it.
+/// A cut-out child is written into the stencil first, and its parent's images are drawn only outside it.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     /// <summary>Nine-slice pictures are painted at twice the size their borders appear on screen.</summary>
     const float SliceScale = 0.5f;
@@ -24,6 +26,7 @@ public sealed class UiRenderer
     readonly GraphicsDevice device;
     readonly Dictionary<Text, TextLayout> layouts = new();
     readonly Stack<XRect> clips = new();
+    readonly AlphaTestEffect shapeOnly;
     float scaleX, scaleY, canvasHeight;
     Text? caretText;
 
@@ -34,7 +37,31 @@ public sealed class UiRenderer
         this.fonts = fonts;
         this.quads = quads;
         this.device = device;
+        // Only the opaque part of a cut-out's picture reaches the stencil, so the hole keeps its shape.
+        shapeOnly = new AlphaTestEffect(device)
+        {
+            VertexColorEnabled = true,
+            AlphaFunction = CompareFunction.Greater,
+            ReferenceAlpha = 127,
+            Projection = Matrix.CreateOrthographicOffCenter(0, SceneRenderer.Width, SceneRenderer.Height, 0, 0, 1),
+        };
     }
+
+    public void Dispose() => shapeOnly.Dispose();
+
+    static readonly DepthStencilState WriteHole = new()
+    {
+        DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.Always,
+        StencilPass = StencilOperation.Replace, ReferenceStencil = 1,
+    };
+
+    static readonly DepthStencilState OutsideHole = new()
+    {
+        DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.NotEqual,
+        StencilPass = StencilOperation.Keep, ReferenceStencil = 1,
+    };
+
+    static readonly BlendState NoColour = new() { ColorWriteChannels = ColorWriteChannels.None };
 
     public void DrawCanvas(Canvas canvas, InputField? focused)
     {
@@ -55,6 +82,42 @@ public sealed class UiRenderer
         Batches.Begin(batch, Batches.Scissored);
     }
 
+    void Begin(BlendState blend, DepthStencilState stencil, Effect? effect)
+    {
+        if (clips.Count > 0) device.ScissorRectangle = clips.Peek();
+        batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearWrap, stencil,
+            clips.Count > 0 ? Batches.Scissored : RasterizerState.CullNone, effect);
+    }
+
+    static bool HasHole(GameObject o)
+    {
+        for (var i = 0; i < o.ChildCount; i++)
+            if (o.GetChild(i) is { ActiveInHierarchy: true } child && child.GetComponent<Image>() is { cutsHole: true, isActiveAndEnabled: true })
+                return true;
+        return false;
+    }
+
+    // The holes go into the stencil, the image is drawn where the stencil is clear, and the stencil is cleared again.
+    void DrawAroundHoles(GameObject o, Image image, RectangleF rect, bool dimmed)
+    {
+        batch.End();
+        Begin(NoColour, WriteHole, shapeOnly);
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            var child = o.GetChild(i);
+            if (child.ActiveInHierarchy && child.GetComponent<Image>() is { cutsHole: true, isActiveAndEnabled: true } hole
+                && child.GetComponent<RectTransform>() is { } rt)
+                DrawImage(hole, ToTarget(rt), false);
+        }
+        batch.End();
+        Begin(BlendState.AlphaBlend, OutsideHole, null);
+        DrawImage(image, rect, dimmed);
+        batch.End();
+        device.RasterizerState = RasterizerState.CullNone;
+        device.Clear(ClearOptions.Stencil, XColor.Transparent, 0, 0);
+        Begin();
+    }
+
     void DrawTree(GameObject o, GameObject root, bool dimmed = false)
     {
         if (!o.ActiveInHierarchy) return;
@@ -63,6 +126,7 @@ public sealed class UiRenderer
         var rt = o.GetComponent<RectTransform>();
         var clipped = false;
         var dimChildren = dimmed || o.GetComponent<Selectable>() is { isActiveAndEnabled: true, interactable: false };
+        var holed = HasHole(o);
         if (rt != null)
         {
             var rect = ToTarget(rt);
@@ -77,7 +141,12 @@ public sealed class UiRenderer
                     if (scroll.viewport is { } view) rect = ToTarget(view);
                 }
                 else if (!c.isActiveAndEnabled) continue;
-                else if (c is Image image) DrawImage(image, rect, dimmed);
+                else if (c is Image { cutsHole: true }) continue;
+                else if (c is Image image)
+                {
+                    if (holed) DrawAroundHoles(o, image, rect, dimmed);
+                    else DrawImage(image, rect, dimmed);
+                }
                 else if (c is Text text) DrawText(text, rect, dimChildren);
             }
             if (clipped) PushClip(rect);

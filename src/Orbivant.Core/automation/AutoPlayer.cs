@@ -31,6 +31,7 @@ public sealed class AutoPlayer : Component
     {
         managers.AddComponent<AutoPlayer>();
         managers.AddComponent<AutoErrands>().tiers = tiers;
+        managers.AddComponent<AutoTutorial>();
     }
 
     protected internal override void Start() => errands = gameObject.GetComponent<AutoErrands>();
@@ -66,11 +67,14 @@ public sealed class AutoPlayer : Component
         from = camera.WorldToScreenPoint(new Vector3(a, 0));
         to = camera.WorldToScreenPoint(new Vector3(b, 0));
         // A swipe that starts or ends on the interface could press its buttons, the quest claim among them.
-        if (scene.eventSystem.Raycast(from) != null || scene.eventSystem.Raycast(to) != null) return;
+        if (OnInterface(from) || OnInterface(to)) return;
         pointer = from;
         scene.input.SetPointer(pointer, true);
         swipeStart = time.time;
     }
+
+    // The tutorial's mask is no control: a swipe over it only reaches the field.
+    bool OnInterface(Vector2 screen) => scene.eventSystem.Raycast(screen) is { } hit && hit.gameObject.GetComponent<Shell.TutorialMask>() == null;
 
     // The target is what lies nearest the hand, a capsule or an asteroid before any meteor; the line runs
     // through it towards whichever neighbour lets it cut the most, and a little past both ends.

@@ -96,7 +96,7 @@ public sealed class ScriptRunner
         if (scene == null) return;
         foreach (var component in scene.AllComponents)
         {
-            if (component is not Selectable control || control.gameObject.name != name || !control.isActiveAndEnabled || !control.interactable) continue;
+            if (component is not Selectable control || (control.gameObject.name != name && (control as Button)?.controlName != name) || !control.isActiveAndEnabled || !control.interactable) continue;
             if (control is Button button) button.Click();
             else if (control is Toggle toggle) toggle.isOn = !toggle.isOn;
             else continue;

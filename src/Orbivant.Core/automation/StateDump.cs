@@ -5,7 +5,7 @@ using Orbivant.Platform;
 
 namespace Orbivant.Automation;
 
-/// <summary>The game's state as one JSON object: the live record, the preferences, every shown label.</summary>
+/// <summary>The game's state as one JSON object: the live record, the preferences, every shown label, the notifications.</summary>
 public static class StateDump
 {
     public static string Write(GameRuntime runtime)
@@ -21,6 +21,7 @@ public static class StateDump
             Prefs(json, runtime.prefs);
             Labels(json, runtime.currentScene);
             Objects(json, runtime.currentScene);
+            Notifications(json, runtime.notifications);
             json.WriteNumber("frame", runtime.frameCount);
             json.WriteNumber("time", Math.Round(runtime.time, 4));
             json.WriteEndObject();
@@ -51,6 +52,30 @@ public static class StateDump
         if (scene != null)
             foreach (var root in scene.Roots) meteors += CountTagged(root, "meteor");
         json.WriteNumber("meteors", meteors);
+        json.WriteEndObject();
+    }
+
+    // Fire and show times as local date and time, so a script can read them without converting ticks.
+    static void Notifications(Utf8JsonWriter json, Online.DesktopNotifications notifications)
+    {
+        json.WriteStartObject("notifications");
+        json.WriteStartArray("pending");
+        foreach (var n in notifications.pending) Notification(json, n, "fireTime", n.description.fireTime);
+        json.WriteEndArray();
+        json.WriteStartArray("shown");
+        foreach (var n in notifications.shown) Notification(json, n, "shownAt", n.shownAt);
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    static void Notification(Utf8JsonWriter json, Online.LocalNotification n, string when, long ticks)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("id", n.id);
+        json.WriteString("channel", n.channel);
+        json.WriteString("title", n.description.title);
+        json.WriteString("text", n.description.text);
+        json.WriteString(when, new DateTime(ticks).ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
         json.WriteEndObject();
     }
 

@@ -90,16 +90,24 @@ public sealed class FieldSettings
 
     public static Vector3 V(float[] xy) => new(xy[0], xy[1], xy.Length > 2 ? xy[2] : 0);
 
+    /// <summary>The file as the content checks name it (content/scene/field.json).</summary>
+    public string Source { get; private set; } = "field.json";
+
+    /// <summary>Reads and checks the settings; throws <see cref="ContentError"/> naming the file, entry and field.</summary>
     public static FieldSettings Load(string path)
     {
-        try
+        var file = string.Join('/', path.Split(Path.DirectorySeparatorChar).TakeLast(3));
+        if (!File.Exists(path)) throw new ContentError($"{file}: missing");
+        JsonDocument document;
+        try { document = JsonDocument.Parse(File.ReadAllText(path)); }
+        catch (JsonException e) { throw new ContentError($"{file}: not valid JSON ({e.Message})"); }
+        using (document)
         {
-            return JsonSerializer.Deserialize<FieldSettings>(File.ReadAllText(path), RecordJson.Options)
-                   ?? throw new ContentError($"{path}: empty settings");
-        }
-        catch (JsonException e)
-        {
-            throw new ContentError($"{path}: not valid scene settings ({e.Message})");
+            SettingsShape.Check(file, document.RootElement, typeof(FieldSettings));
+            var settings = document.RootElement.Deserialize<FieldSettings>(RecordJson.Options)!;
+            settings.Source = file;
+            FieldSettingsCheck.Counts(file, settings);
+            return settings;
         }
     }
 }

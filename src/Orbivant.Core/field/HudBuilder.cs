@@ -8,6 +8,8 @@ namespace Orbivant.Field;
 public sealed class HudBuilder
 {
     readonly Scene scene;
+    /// <summary>The tutorial's mask and captain: over every screen of the gameplay interface, under the pop-ups.</summary>
+    public GameObject tutorialLayer = null!;
     public GameObject canvas = null!, gameplayUI = null!, whitePanel = null!, panelAway = null!, quitPanel = null!;
     public Text totalMoneytext = null!, totalDarkmatterText = null!;
     public Button claimAway = null!;
@@ -31,6 +33,7 @@ public sealed class HudBuilder
         CurrencyBar();
         BottomBar();
         DarkMatterButtons();
+        tutorialLayer = Ui.Stretch(canvas, "tutorialLayer");
         whitePanel = Ui.Stretch(canvas, "whitePanel", active: false);
         var flash = Ui.Picture(whitePanel, "white", Color.white);
         Panels.Flash(whitePanel, flash);

@@ -79,5 +79,7 @@ public sealed partial class blade
         }
         scene.Destroy(asteroid);
         burst?.Play();
+        // A burst ends the tutorial asteroid's visit as surely as its escape does.
+        TutorialManager.tutorial?.AsteroidLeft();
     }
 }

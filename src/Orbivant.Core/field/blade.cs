@@ -81,7 +81,7 @@ public sealed partial class blade : Component
             case "capsule": CapsuleCatch(target, 0); break;
             case "moneyCapsule": CapsuleCatch(target, 1); break;
             case "blackMaterCapsule": CapsuleCatch(target, 2); break;
-            // The tutorial's meteor joins this table with its own component.
+            case "tutorialMeteor": PracticeCatch(target); break;
         }
     }
 
@@ -89,8 +89,7 @@ public sealed partial class blade : Component
     {
         var record = DataManager.data.GlobalUserClass;
         if (record == null) return;
-        // The tutorial's prompts around the count join here when the tutorial exists.
-        record.questMeteorCount++;
+        TutorialPrompts(record);
         if (electricZap != null)
         {
             electricZap.gameObject.position = meteor.position;
@@ -127,6 +126,26 @@ public sealed partial class blade : Component
             UIManager.uIManager!.ScoreIncrement(onePrice * new HugeNumber(multiplierCounter));
         }
         HapticFeedback.hapticFeedback?.TapPopVibrate();
+    }
+
+    // Each prompt reads the step afresh, since a prompt's display never moves it but an earlier catch may have.
+    void TutorialPrompts(UserClass record)
+    {
+        var tutorial = TutorialManager.tutorial;
+        int Step() => scene.prefs.GetInt(TutorialManager.Key);
+        if (record.questMeteorCount >= 10 && Step() == 3) tutorial?.DisplayNextSentence(3);
+        record.questMeteorCount++;
+        if (record.questMeteorCount == TutorialManager.CatchesForStep4 && Step() == 4) tutorial?.DisplayNextSentence(4);
+        if (Step() == 7 && HugeNumber.Parse(record.userCash ?? "0") >= new HugeNumber(TutorialManager.CashForStep7)) tutorial?.DisplayNextSentence(7);
+        if (record.userMedals >= TutorialManager.MedalsForStep8 && Step() == 8) tutorial?.DisplayNextSentence(8);
+        if (record.userLYXP >= TutorialManager.ExperienceForStep10 && Step() == 10) tutorial?.DisplayNextSentence(10);
+    }
+
+    // The practice meteor shows "1$" and flies in like any other, but pays nothing and counts for no quest.
+    static void PracticeCatch(GameObject meteor)
+    {
+        meteor.GetComponent<meteorMovment>()?.CatchCandy("1", 0);
+        TutorialManager.tutorial?.TutorialSwipeEnd();
     }
 
     static void CapsuleCatch(GameObject capsule, int kind)

@@ -21,5 +21,6 @@ public sealed class candyCollision : Component
         asteroid.GetComponent<AsteroidClass>()?.sliderHealth?.SetActive(false);
         DeleteMeteorsOnAstroidTravel.deleteMeteorsOnAstroidTravel?.EnableSpawnerAfterTravel();
         PowerUpsManager.powerUpsManager?.ReleasePowerup1();
+        TutorialManager.tutorial?.AsteroidLeft();
     }
 }

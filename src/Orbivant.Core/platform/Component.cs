@@ -47,6 +47,9 @@ public abstract class Component
     /// <summary>Runs the routine at once up to its first yield; it then advances with the frame loop.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => scene.coroutines.Start(this, routine);
 
+    /// <summary>Ends a routine where it stands; a finished one, or none, is left alone.</summary>
+    public static void StopCoroutine(Coroutine? routine) => routine?.Stop();
+
     void Disabled()
     {
         try { OnDisable(); }

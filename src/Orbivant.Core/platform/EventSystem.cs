@@ -146,9 +146,9 @@ public sealed class EventSystem
             }
         }
         var image = node.GetComponent<Image>();
-        if (image == null || !image.raycastTarget || !image.isActiveAndEnabled) return null;
+        if (image == null || !image.raycastTarget || !image.isActiveAndEnabled || image.cutsHole) return null;
         var rect = node.GetComponent<RectTransform>();
-        return rect != null && rect.Contains(point) ? image : null;
+        return rect != null && rect.Contains(point) && !image.HoleAt(point) ? image : null;
     }
 
     static T? Nearest<T>(GameObject start) where T : Component

@@ -15,6 +15,8 @@ public sealed class GameRuntime
     public readonly IClock clock;
     /// <summary>The rewarded-video network; its frequency cap counts over every scene.</summary>
     public readonly Online.RewardedAds ads;
+    /// <summary>The desktop's local notifications; they outlive scenes and, handed to the session, the app.</summary>
+    public readonly Online.DesktopNotifications notifications = new();
     public DeviceInfo device = new();
     /// <summary>Launch choices the game scene reads: a player that plays by itself, and where to log its progress.</summary>
     public bool autoplay;

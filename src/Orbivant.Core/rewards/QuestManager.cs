@@ -47,6 +47,7 @@ public sealed class QuestManager : Component
         User.questUpgradeCount = 0;
         User.questWheelSpin = 0;
         Wiggle(0);
+        if (User.currentQuest == 1) TutorialManager.tutorial?.DisplayNextSentence(3);
         soundManager.sound?.Play(SoundNames.Claim);
         Evaluate(claimable: false);
     }

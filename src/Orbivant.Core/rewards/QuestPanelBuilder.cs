@@ -35,6 +35,8 @@ public sealed class QuestPanelBuilder
         quests.questRewardText = Reward(card);
         quests.buttonCollect = Ui.Button(card, "buttonCollect", "Claim", Right, new Vector2(-64, -17), new Vector2(112, 42), "buttonGreen", 22);
         quests.buttonCollect.interactable = false;
+        // The tutorial's quest step ends on the claim, while the claimed count still stands.
+        quests.buttonCollect.onClick.AddListener(() => TutorialManager.tutorial?.TutorialQuestEnd());
         quests.buttonCollect.onClick.AddListener(quests.ClaimQuest);
     }
 

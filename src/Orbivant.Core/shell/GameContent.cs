@@ -4,13 +4,17 @@ using Orbivant.Online;
 
 namespace Orbivant.Shell;
 
-/// <summary>Everything the scenes are built from: the checked catalogs, the field's and the online layer's settings.</summary>
+/// <summary>Everything the scenes are built from: the checked catalogs, the tutorial's texts, the field's and the online layer's settings.</summary>
 public sealed class GameContent
 {
     public readonly string directory;
     public readonly ContentCatalog catalog;
     public readonly FieldSettings field;
     public readonly OnlineSettings online;
+    /// <summary>One table per language index.</summary>
+    public readonly TutorialTexts[] tutorial;
+    /// <summary>What the checks covered, one line each: the catalogs', then the texts'.</summary>
+    public readonly IReadOnlyList<string> verified;
 
     public GameContent(string directory, ContentCatalog catalog, FieldSettings field, OnlineSettings online)
     {
@@ -18,6 +22,8 @@ public sealed class GameContent
         this.catalog = catalog;
         this.field = field;
         this.online = online;
+        tutorial = TutorialTexts.Load(directory, out var texts);
+        verified = [.. catalog.Verified, texts];
     }
 
     public static GameContent Load(string directory) =>

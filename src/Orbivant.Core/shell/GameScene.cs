@@ -65,6 +65,8 @@ public static class GameScene
 
         var dataObject = scene.CreateObject("DataManager");
         var data = dataObject.AddComponent<DataManager>();
+        // After the data manager, whose record the reminder's figure is priced from.
+        dataObject.AddComponent<AndroidNotificationManager>();
         data.allUpgrades = catalog.allUpgrades;
         data.allEquip = catalog.allEquip;
         data.allSkills = catalog.allSkills;
@@ -87,6 +89,7 @@ public static class GameScene
         managers.GetComponent<soundManager>()!.dropdownQuality.onValueChanged.AddListener(quality.Apply);
         SaveNoticeBuilder.Build(hud, field.bladeObject);
         dataObject.AddComponent<AutoSave>().interval = scene.runtime.autosaveSeconds;
+        new TutorialBuilder(scene, hud, field).Build(content.tutorial);
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
     }

@@ -11,8 +11,10 @@ public static class SceneCheck
     public static readonly IReadOnlyList<string> NamedButtons =
         ["ButtonTier", "buttonCollect", "buttonDailyClaim", "continueStreakBtn", "dailyButtonOpen", "shipUpgradeButton"];
 
+    /// <summary>The scenes' problems; a picture key of the field settings the art does not know throws <see cref="ContentError"/>.</summary>
     public static IReadOnlyList<string> Run(GameContent content, IReadOnlySet<string> art, IReadOnlySet<string> sounds)
     {
+        FieldSettingsCheck.Pictures(content.field, art);
         var problems = new List<string>();
         problems.AddRange(SoundNames.All.Where(s => !sounds.Contains(s)).Select(s => $"sounds: no clip named \"{s}\""));
         var runtime = new GameRuntime(new MemoryPreferenceStore(), new ManualClock(new DateTime(2026, 1, 1).Ticks), new RandomSource(1));

@@ -31,6 +31,8 @@ public static class ArtCatalog
             new("checkOff", () => UiArt.Check(false)),
             new("lock", UiArt.Lock),
             new("marker", UiArt.Marker),
+            new("tutorialHole", UiArt.Hole, border: UiArt.FrameBorder),
+            new("tutorialRing", UiArt.HoleRing, border: UiArt.FrameBorder),
             new("icon_cash", IconArt.Cash),
             new("icon_darkmatter", IconArt.DarkMatter),
             new("icon_medal", IconArt.Medal),
@@ -78,6 +80,7 @@ public static class ArtCatalog
             new("box2", () => PropArt.EquipmentBox(0xffd24a, 0x7a4a14)),
             new("wheel", PropArt.Wheel),
             new("wheelPointer", PropArt.Pointer),
+            new("captainPortrait", PortraitArt.Captain),
         };
         for (var i = 0; i < UpgradeIcons; i++)
         {

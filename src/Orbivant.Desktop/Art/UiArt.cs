@@ -86,6 +86,19 @@ public static class UiArt
         return Over(Pm(Rgb(0x1a2238), Cover(hole, aa)), c);
     });
 
+    /// <summary>The tutorial's cut-out: a solid rounded rectangle, whose shape alone matters.</summary>
+    public static Pixmap Hole() => new Pixmap(FrameSize, FrameSize).Paint((x, y) =>
+        Pm(Vector3.One, Cover(Box(new Vector2(x, y) - new Vector2(48), new Vector2(46), 34), 1.2f)));
+
+    /// <summary>The glowing edge around the tutorial's hole, a little larger than the hole.</summary>
+    public static Pixmap HoleRing() => new Pixmap(FrameSize, FrameSize).Paint((x, y) =>
+    {
+        var d = Box(new Vector2(x, y) - new Vector2(48), new Vector2(40), 28);
+        var line = MathF.Exp(-MathF.Pow(d / 2.2f, 2));
+        var glow = d > 0 ? MathF.Exp(-d / 3.5f) * 0.45f : 0;
+        return Pm(Vector3.One, Saturate(line + glow));
+    });
+
     /// <summary>The ship's place on the map: a glowing pin.</summary>
     public static Pixmap Marker() => new Pixmap(64, 64).PaintUnit((x, y) =>
     {

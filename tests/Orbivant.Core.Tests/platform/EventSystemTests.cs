@@ -47,6 +47,25 @@ public class EventSystemTests
         Assert.False(scene.eventSystem.IsPointerOverUI);
     }
 
+    [Theory]
+    [InlineData(150, 150, true, "under")]
+    [InlineData(150, 150, false, "")]
+    [InlineData(400, 400, true, "")]
+    public void A_cut_out_lets_the_press_through_its_overlay_and_only_there(float x, float y, bool holeShown, string expected)
+    {
+        var scene = TestScene.Create();
+        var canvas = Ui.Canvas(scene);
+        var clicked = new List<string>();
+        foreach (var (name, corner) in new[] { ("under", new Vector2(100, 100)), ("beside", new Vector2(350, 350)) })
+            Ui.Element(canvas.gameObject, name, corner, new Vector2(100, 100)).AddComponent<Button>().onClick.AddListener(() => clicked.Add(name));
+        var overlay = Ui.Element(canvas.gameObject, "overlay", Vector2.Zero, new Vector2(540, 960));
+        var hole = Ui.Element(overlay, "hole", new Vector2(90, 90), new Vector2(120, 120));
+        hole.GetComponent<Image>()!.cutsHole = true;
+        hole.SetActive(holeShown);
+        Ui.Tap(scene, Ui.OnScreen(x, y));
+        Assert.Equal(expected, string.Join(",", clicked));
+    }
+
     static (Scene scene, ScrollRect scroll, Button row) ScrollFixture()
     {
         var scene = TestScene.Create();

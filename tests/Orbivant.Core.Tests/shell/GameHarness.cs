@@ -17,9 +17,11 @@ sealed class GameHarness
     public readonly ManualClock clock = new(new DateTime(2026, 12, 1, 12, 0, 0).Ticks);
     public readonly GameRuntime runtime;
 
-    public GameHarness(MemoryPreferenceStore? prefs = null, int seed = 7)
+    /// <summary>Starts with the tutorial done, as the tests of play expect, unless it is asked for or the store already holds a step.</summary>
+    public GameHarness(MemoryPreferenceStore? prefs = null, int seed = 7, bool tutorial = false)
     {
         this.prefs = prefs ?? new MemoryPreferenceStore();
+        if (!tutorial && !this.prefs.HasKey(TutorialManager.Key)) this.prefs.SetInt(TutorialManager.Key, TutorialManager.Done);
         runtime = OrbivantApp.Create(Content, this.prefs, clock, seed, new DeviceInfo { language = "en-GB" });
     }
 

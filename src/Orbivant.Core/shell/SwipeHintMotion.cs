@@ -1,0 +1,25 @@
+using System.Numerics;
+using Orbivant.Platform;
+
+namespace Orbivant.Shell;
+
+/// <summary>The practice swipe's hint: a spark sweeping again and again through the meteor, its word above.</summary>
+public sealed class SwipeHintMotion : Component
+{
+    const float Sweep = 1.1f, Reach = 130, Above = 128;
+
+    public RectTransform? tip, label;
+    public Vector3 point;
+
+    protected internal override void Update()
+    {
+        var camera = scene.mainCamera;
+        if (camera == null || tip == null) return;
+        var screen = camera.WorldToScreenPoint(point);
+        var centre = new Vector2(screen.X, Screen.height - screen.Y) - Screen.size / 2;
+        var k = time.unscaledTime % Sweep / Sweep;
+        tip.anchoredPosition = centre + new Vector2(-Reach + 2 * Reach * k, 40 - 80 * k);
+        tip.gameObject.localScale = new Vector3(0.6f + 0.6f * MathF.Sin(k * MathF.PI), 0.6f + 0.6f * MathF.Sin(k * MathF.PI), 1);
+        if (label != null) label.anchoredPosition = centre + new Vector2(0, Above);
+    }
+}
