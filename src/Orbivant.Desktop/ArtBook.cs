@@ -8,17 +8,16 @@ namespace Orbivant.Desktop;
 
 /// <summary>
 /// Every picture the game draws, by key. Painting starts on worker threads with <see cref="StartPainting"/>
-/// (before the window opens): the small first set is ready for the first frame, the big later set follows
-/// a moment after and is uploaded by <see cref="Update"/>. Until then its keys draw nothing.
+/// (before the window opens): the small first set is ready for the first frame; the big later set is
+/// painted once that frame is up (<see cref="PaintTheRest"/>), so its workers leave the machine to the
+/// window while it opens, and is uploaded by <see cref="Update"/>. Until then its keys draw nothing.
 /// </summary>
 public sealed class ArtBook : IDisposable
 {
     // Painted once per process: the window and the tools that open an art book share one set of sheets.
-    static readonly Lazy<(Task<ArtSheets> first, Task<ArtSheets> later)> painting = new(() =>
-    {
-        var first = Task.Run(() => ArtSheets.Build(ArtCatalog.First(), ArtSheets.FewWorkers));
-        return (first, first.ContinueWith(_ => ArtSheets.Build(ArtCatalog.Later(), ArtSheets.ManyWorkers), TaskScheduler.Default));
-    });
+    static readonly Lazy<Task<ArtSheets>> first = new(() => Task.Run(() => ArtSheets.Build(ArtCatalog.First(), ArtSheets.FewWorkers)));
+    static readonly Lazy<Task<ArtSheets>> later = new(() =>
+        first.Value.ContinueWith(_ => ArtSheets.Build(ArtCatalog.Later(), ArtSheets.ManyWorkers), TaskScheduler.Default));
 
     readonly GraphicsDevice device;
     readonly Dictionary<string, ArtSprite> sprites = new();
@@ -27,7 +26,9 @@ public sealed class ArtBook : IDisposable
     readonly HashSet<string> reportedMissing = new();
     readonly ArtSprite missing, pending;
 
-    public static void StartPainting() => _ = painting.Value;
+    public static void StartPainting() => _ = first.Value;
+
+    public static void PaintTheRest() => _ = later.Value;
 
     public ArtBook(GraphicsDevice device)
     {
@@ -38,7 +39,7 @@ public sealed class ArtBook : IDisposable
         pending = new ArtSprite(Plain(device, 1, _ => Color.Transparent), new Rectangle(0, 0, 1, 1), 0, false);
         textures.Add(missing.texture);
         textures.Add(pending.texture);
-        var sheets = painting.Value.first.Result;
+        var sheets = first.Value.Result;
         FirstPaintTime = sheets.buildTime;
         Upload(sheets);
         White = Get("white");
@@ -53,7 +54,7 @@ public sealed class ArtBook : IDisposable
     /// <summary>Uploads the later set once it is painted; cheap when there is nothing to do.</summary>
     public void Update()
     {
-        if (Complete || !painting.Value.later.IsCompleted) return;
+        if (Complete || !later.IsValueCreated || !later.Value.IsCompleted) return;
         FinishPainting();
     }
 
@@ -61,7 +62,7 @@ public sealed class ArtBook : IDisposable
     public void FinishPainting()
     {
         if (Complete) return;
-        var sheets = painting.Value.later.Result;
+        var sheets = later.Value.Result;
         LaterPaintTime = sheets.buildTime;
         Upload(sheets);
         Complete = true;
@@ -72,9 +73,31 @@ public sealed class ArtBook : IDisposable
     public ArtSprite Get(string key)
     {
         if (sprites.TryGetValue(key, out var sprite)) return sprite;
+        if (key.StartsWith(FilePrefix, StringComparison.Ordinal)) return sprites[key] = FromFile(key);
         if (!Complete && laterKeys.Contains(key)) return pending;
         if (reportedMissing.Add(key)) Log.Line($"art: no picture named \"{key}\"");
         return missing;
+    }
+
+    const string FilePrefix = "file:";
+
+    // A picture the game keeps as a file ("file:PATH#VERSION"); one that cannot be read shows nothing.
+    ArtSprite FromFile(string key)
+    {
+        var path = key[FilePrefix.Length..];
+        if (path.LastIndexOf('#') is var mark and >= 0) path = path[..mark];
+        try
+        {
+            using var stream = File.OpenRead(path);
+            var texture = Texture2D.FromStream(device, stream);
+            textures.Add(texture);
+            return new ArtSprite(texture, texture.Bounds, 0, false);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
+        {
+            Log.Line($"art: picture file {path} not shown: {e.Message}");
+            return pending;
+        }
     }
 
     public void Dispose()

@@ -8,12 +8,13 @@ namespace Orbivant.Desktop;
 /// <summary>A window that says one thing and closes, for a copy of the game that must not start.</summary>
 public static class MessageWindow
 {
-    public static void Show(string title, string text)
+    /// <param name="script">Automation drives this window as it does the game's (screenshots, presses).</param>
+    public static void Show(string title, string text, Orbivant.Automation.ScriptRunner? script = null)
     {
         var runtime = new GameRuntime(new MemoryPreferenceStore(), new SystemClock(), new RandomSource());
         runtime.Register(0, "Message", scene => Build(scene, title, text));
         runtime.LoadScene(0);
-        using var game = new OrbivantGame(runtime);
+        using var game = new OrbivantGame(runtime, script: script);
         game.Run();
     }
 

@@ -22,7 +22,9 @@ public sealed class OrbivantGame : Game
 {
     public const int LogicalWidth = SceneRenderer.Width, LogicalHeight = SceneRenderer.Height;
 
-    public readonly GameRuntime runtime;
+    /// <summary>Made once the window is up (see <see cref="LoadContent"/>), so what it needs loads while the window opens.</summary>
+    public GameRuntime runtime { get; private set; } = null!;
+    readonly Func<GameRuntime> makeRuntime;
     readonly Action<OrbivantGame>? frameHook;
     readonly ScriptRunner? script;
     readonly long? frameLimit;
@@ -32,27 +34,34 @@ public sealed class OrbivantGame : Game
     readonly GraphicsDeviceManager graphics;
     readonly StringBuilder typed = new();
     readonly Task<Fonts> fontsLoading;
-    readonly Task<List<(string name, byte[] pcm)>> soundsMaking;
+    Task<List<(string name, byte[] pcm)>>? soundsMaking;
     RenderTarget2D frame = null!;
     SpriteBatch presenter = null!;
     MouseButtonEvents? buttonEvents;
     int lastWheel;
-    bool toggleFullScreen, f11Held;
+    readonly WindowPlacement placement;
+    readonly GamepadRumble rumble = new();
     bool paused, firstFrameLogged;
+    readonly Stopwatch drawing = new();
 
     /// <summary>A script, when given, drives the pointer instead of the mouse; the game stops at the frame or time limit.</summary>
     public OrbivantGame(GameRuntime runtime, Action<OrbivantGame>? frameHook = null, bool vsync = true,
+        ScriptRunner? script = null, long? frames = null, double? seconds = null)
+        : this(() => runtime, frameHook, vsync, script, frames, seconds)
+    {
+    }
+
+    public OrbivantGame(Func<GameRuntime> makeRuntime, Action<OrbivantGame>? frameHook = null, bool vsync = true,
         ScriptRunner? script = null, long? frames = null, double? seconds = null)
     {
         this.script = script;
         frameLimit = frames;
         secondsLimit = seconds;
         if (script != null) script.screenshot = path => pendingScreenshot = path;
-        this.runtime = runtime;
+        this.makeRuntime = makeRuntime;
         this.frameHook = frameHook;
         ArtBook.StartPainting();
         fontsLoading = Task.Run(() => new Fonts(Fonts.DefaultFolder));
-        soundsMaking = Task.Run(() => SoundClips.All().Select(c => (c.name, c.pcm())).ToList());
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = LogicalWidth,
@@ -60,6 +69,7 @@ public sealed class OrbivantGame : Game
             SynchronizeWithVerticalRetrace = vsync,
             HardwareModeSwitch = false,
         };
+        placement = new WindowPlacement(Window, graphics);
         IsFixedTimeStep = vsync;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         IsMouseVisible = true;
@@ -75,7 +85,7 @@ public sealed class OrbivantGame : Game
     public ArtBook Art { get; private set; } = null!;
     public Fonts Fonts { get; private set; } = null!;
     public SceneRenderer Renderer { get; private set; } = null!;
-    /// <summary>Made after the first frame: opening the audio device (or finding there is none) takes a while.</summary>
+    /// <summary>Made a few frames in: the clips are synthesised after the first frame, and opening the audio device (or finding there is none) takes a while.</summary>
     public SoundPlayer? Sound { get; private set; }
     public long FramesDrawn { get; private set; }
 
@@ -87,6 +97,8 @@ public sealed class OrbivantGame : Game
         Art = new ArtBook(GraphicsDevice);
         Fonts = fontsLoading.Result;
         Renderer = new SceneRenderer(GraphicsDevice, Art, Fonts);
+        runtime = makeRuntime();
+        placement.Restore(runtime.prefs, runtime.display);
         lastWheel = Mouse.GetState().ScrollWheelValue;
         buttonEvents = MouseButtonEvents.TryStart();
     }
@@ -96,12 +108,8 @@ public sealed class OrbivantGame : Game
         var dt = Math.Min(0.25f, (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (script != null) script.BeforeFrame(runtime, dt);
         else if (!runtime.autoplay) FeedPointer();
-        if (toggleFullScreen)
-        {
-            toggleFullScreen = false;
-            graphics.IsFullScreen = !graphics.IsFullScreen;
-            graphics.ApplyChanges();
-        }
+        placement.Follow(runtime.prefs, runtime.display);
+        rumble.Update(runtime.vibration, elapsed);
         if (typed.Length > 0)
         {
             runtime.input.TypeText(typed.ToString());
@@ -129,23 +137,28 @@ public sealed class OrbivantGame : Game
         if (!firstFrameLogged)
         {
             firstFrameLogged = true;
-            Sound = new SoundPlayer(soundsMaking.Result);
+            drawing.Start();
             Log.Line($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start (first art set painted in {Art.FirstPaintTime.TotalMilliseconds:0} ms)");
+            // The rest of the pictures and the sounds are made while the first frames show.
+            ArtBook.PaintTheRest();
+            soundsMaking = Task.Run(() => SoundClips.All().Select(c => (c.name, c.pcm())).ToList());
         }
+        else if (Sound == null && soundsMaking is { IsCompleted: true } made) Sound = new SoundPlayer(made.Result);
         if (pendingScreenshot != null)
         {
             SaveScreenshot(pendingScreenshot);
             pendingScreenshot = null;
         }
         frameHook?.Invoke(this);
+        if (frameLimit is long n && FramesDrawn >= n) Exit();
     }
 
     /// <summary>Asked every frame; true closes the window through the game's quit (a signal from outside).</summary>
     public Func<bool>? stopRequested;
 
+    // A frame limit counts drawn frames (see Draw): the updates that catch up before the first draw are not frames anyone saw.
     bool ShouldStop() =>
         runtime.quitRequested || script?.QuitRequested == true || stopRequested?.Invoke() == true ||
-        (frameLimit is long n && runtime.frameCount >= n) ||
         (secondsLimit is double s && elapsed >= s - 1e-9);
 
     /// <summary>Writes the last drawn 540x960 frame as a PNG.</summary>
@@ -159,7 +172,9 @@ public sealed class OrbivantGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        runtime.Quit();
+        var seconds = drawing.Elapsed.TotalSeconds;
+        if (FramesDrawn > 1) Log.Line($"window: {FramesDrawn - 1} frames drawn in {seconds:0.00} s after the first, {(FramesDrawn - 1) / seconds:0.0} fps");
+        runtime?.Quit();
         base.OnExiting(sender, args);
     }
 
@@ -203,26 +218,32 @@ public sealed class OrbivantGame : Game
     // Key events arrive as they happen, so a tap shorter than a frame still reaches the game.
     void OnKey(Keys key, bool down)
     {
+        if (runtime == null) return;
         if (key == Keys.Escape)
         {
             runtime.input.SetKey("Escape", down);
             runtime.input.SetKey("Back", down);
         }
-        else if (key == Keys.P) runtime.input.SetKey("P", down);
-        else if (key == Keys.F11)
-        {
-            runtime.input.SetKey("F11", down);
-            if (down && !f11Held) toggleFullScreen = true;
-            f11Held = down;
-        }
+        else if (KeyName(key) is { } name) runtime.input.SetKey(name, down);
     }
+
+    /// <summary>The game's name for a key it answers to: letters, F1, "?" and the space bar.</summary>
+    static string? KeyName(Keys key) => key switch
+    {
+        >= Keys.A and <= Keys.Z => key.ToString(),
+        Keys.F1 => "F1",
+        Keys.F11 => "F11",
+        Keys.OemQuestion => "?",
+        Keys.Space => "Space",
+        _ => null,
+    };
 
     /// <summary>Printable characters, backspace and enter; other control characters (escape, tab) are not text.</summary>
     static bool IsTypedCharacter(char c) => c is '\b' or '\r' or '\n' || !char.IsControl(c);
 
     void SetPaused(bool value)
     {
-        if (paused == value || runtime.quitRequested) return;
+        if (paused == value || runtime == null || runtime.quitRequested) return;
         paused = value;
         if (value) runtime.Pause();
         else runtime.Resume();

@@ -3,6 +3,7 @@ using Orbivant.Automation;
 using Orbivant.Desktop.Art;
 using Orbivant.Desktop.Audio;
 using Orbivant.Data;
+using Orbivant.Online;
 using Orbivant.Platform;
 using Orbivant.Desktop.Notifications;
 using Orbivant.Shell;
@@ -32,18 +33,29 @@ public static class Program
         if (!options.headless && !options.checkContent && !options.showReminder) ArtBook.StartPainting();
         if (options.artPreview != null) return ArtPreview.Run(options.artPreview);
         if (options.drawBench is int count) return DrawBench.Run(count);
-        GameContent content;
+        // The window opens while the content loads; it is needed only when the game is made.
+        var loading = Task.Run(() => GameContent.Load(GameContent.FindDirectory()));
+        if (options.checkContent || options.headless)
+        {
+            if (!TryContent(loading, out var content)) return 1;
+            if (options.checkContent) return CheckContent(content);
+        }
+        return Play(options, loading);
+    }
+
+    static bool TryContent(Task<GameContent> loading, out GameContent content)
+    {
         try
         {
-            content = GameContent.Load(GameContent.FindDirectory());
+            content = loading.GetAwaiter().GetResult();
+            return true;
         }
         catch (ContentError e)
         {
             Console.Error.WriteLine("content check failed: " + e.Message);
-            return 1;
+            content = null!;
+            return false;
         }
-        if (options.checkContent) return CheckContent(content);
-        return Play(options, content);
     }
 
     static int CheckContent(GameContent content)
@@ -69,7 +81,7 @@ public static class Program
         return 0;
     }
 
-    static int Play(LaunchOptions options, GameContent content)
+    static int Play(LaunchOptions options, Task<GameContent> loading)
     {
         var problem = "";
         var dataDir = options.dataDir != null ? Path.GetFullPath(options.dataDir) : DataFolder.DefaultDataDir(out problem);
@@ -86,34 +98,77 @@ public static class Program
         var log = LogTo(writable ? Path.Combine(dataDir!, "orbivant.log") : null);
         if (problem != "") log("data folder: " + problem);
         var prefs = OpenStore(dataDir, ref problem, log);
+        var importInWindow = options.importSave != null && !options.yes && !options.headless;
+        if (SaveCommands.Wanted(options) && !importInWindow)
+        {
+            if (prefs is not FilePreferenceStore store) return Refuse("the save commands need a data folder that can be used: " + problem);
+            return TryContent(loading, out var catalogs) ? SaveCommands.Run(options, store, RecordCatalogs.From(catalogs.catalog)) : 1;
+        }
         // A headless run lives on simulated time from the moment it starts; a window keeps the real clock.
         IClock clock = options.headless ? new ManualClock(DateTime.Now.Ticks) : new SystemClock();
-        var runtime = OrbivantApp.Create(content, prefs, clock, options.seed, new DeviceInfo { languageOverride = options.lang }, log);
+        using var web = options.offline ? null : new WebClient();
+        var script = options.script == null ? null : ScriptRunner.Parse(File.ReadAllText(options.script));
+        using var signals = new ExitSignals();
+        var failed = false;
+        GameRuntime Make()
+        {
+            if (TryContent(loading, out var content)) return Configured(options, content, prefs, clock, web, dataDir, writable, problem, log);
+            failed = true;
+            var none = new GameRuntime(prefs, clock, new RandomSource(0));
+            none.Quit();
+            return none;
+        }
+        if (options.headless)
+        {
+            var runtime = Make();
+            if (failed) return 1;
+            HeadlessRunner.Run(runtime, script, options.frames, options.seconds, stop: () => signals.Received != null);
+        }
+        else
+        {
+            using var game = new OrbivantGame(Make, vsync: !options.noVsync, script: script, frames: options.frames, seconds: options.seconds);
+            game.stopRequested = () => signals.Received != null;
+            game.Run();
+            if (failed) return 1;
+        }
+        if (signals.Received is { } signal) log($"{signal}: saved and quit");
+        // The record upload and the offline report sent on quitting get a moment to arrive.
+        web?.WaitForPending(TimeSpan.FromSeconds(3));
+        return 0;
+    }
+
+    static GameRuntime Configured(LaunchOptions options, GameContent content, IPreferenceStore prefs, IClock clock, WebClient? web,
+        string? dataDir, bool writable, string problem, Action<string> log)
+    {
+        if (options.server != null) content.online.APIString = OnlineSettings.BaseAddress(options.server);
+        var importInWindow = options.importSave != null && !options.yes && !options.headless;
+        var runtime = OrbivantApp.Create(content, prefs, clock, options.seed, new DeviceInfo
+        {
+            languageOverride = options.lang,
+            dataFolder = writable ? dataDir : null,
+            copyText = DesktopClipboard.Copy,
+            pasteText = DesktopClipboard.Paste,
+        }, log);
         runtime.autoplay = options.autoplay;
         runtime.progressLog = options.progressLog;
         runtime.ads.available = options.adsAvailable;
+        runtime.web = content.online.APIString == "" ? null : web;
         if (options.autosave is float autosave) runtime.autosaveSeconds = autosave;
         if (dataDir != null) runtime.keepAside = new KeepAside(Path.Combine(dataDir, KeepAside.FolderName));
         if (problem != "") runtime.notices.Add(new Notice(char.ToUpperInvariant(problem[0]) + problem[1..] + "."));
         if (prefs is FilePreferenceStore { movedAside: { } aside })
             runtime.notices.Add(new Notice($"Your saved game could not be read, so a new game has started. Nothing was deleted: the old file is kept as:\n{aside}", Path.GetDirectoryName(aside)));
+        if (importInWindow) runtime.importOnStart = File.Exists(options.importSave) ? File.ReadAllText(options.importSave!) : "";
         if (options.progressLog != null) File.WriteAllText(options.progressLog, ProgressLog.Header + "\n");
-        var script = options.script == null ? null : ScriptRunner.Parse(File.ReadAllText(options.script));
-        using var signals = new ExitSignals();
-        if (options.headless)
-        {
-            HeadlessRunner.Run(runtime, script, options.frames, options.seconds, stop: () => signals.Received != null);
-        }
-        else
-        {
-            // Only a played window reaches the desktop's notifications; headless runs keep their reminders to themselves.
-            if (writable) DesktopReminders.Attach(runtime, dataDir!, log);
-            using var game = new OrbivantGame(runtime, script: script, frames: options.frames, seconds: options.seconds);
-            game.stopRequested = () => signals.Received != null;
-            game.Run();
-        }
-        if (signals.Received is { } signal) log($"{signal}: saved and quit");
-        return 0;
+        // Only a played window reaches the desktop's notifications; headless runs keep their reminders to themselves.
+        if (writable && !options.headless) DesktopReminders.Attach(runtime, dataDir!, log);
+        return runtime;
+    }
+
+    static int Refuse(string message)
+    {
+        Console.Error.WriteLine("orbivant: " + message);
+        return 2;
     }
 
     static int AlreadyRunning(LaunchOptions options, string dataDir)
@@ -124,7 +179,7 @@ public static class Program
             Console.Error.WriteLine("orbivant: " + text);
             return 2;
         }
-        MessageWindow.Show("Already running", text);
+        MessageWindow.Show("Already running", text, options.script == null ? null : ScriptRunner.Parse(File.ReadAllText(options.script)));
         return 2;
     }
 

@@ -74,6 +74,11 @@ public sealed class SceneRenderer : IDisposable
         texts.Clear();
         trails.Clear();
         canvases.Clear();
+        var camera = scene.mainCamera is { isActiveAndEnabled: true } main ? main : null;
+        var size = camera?.orthographicSize ?? 5f;
+        pixelsPerUnit = Height / (2 * size);
+        var p = camera?.gameObject.position ?? Vector3.Zero;
+        cameraPosition = new Vector2(p.X, p.Y);
         var all = scene.AllComponents;
         for (var i = 0; i < all.Count; i++)
         {
@@ -88,20 +93,22 @@ public sealed class SceneRenderer : IDisposable
                 case Canvas canvas: canvases.Add(canvas); break;
             }
         }
-        var camera = scene.mainCamera is { isActiveAndEnabled: true } main ? main : null;
-        var size = camera?.orthographicSize ?? 5f;
-        pixelsPerUnit = Height / (2 * size);
-        var p = camera?.gameObject.position ?? Vector3.Zero;
-        cameraPosition = new Vector2(p.X, p.Y);
         Array.Sort(sprites, 0, spriteCount, byDrawOrder);
         texts.Sort(byTextOrder);
         effects.Sort(byEffectOrder);
     }
 
+    // What lies outside the view is left out before the sort, so a crowded field sorts only what shows.
     void AddSprite(SpriteRenderer r, int sequence)
     {
+        var o = r.gameObject;
+        var scale = o.lossyScale;
+        var size = new XVector2(r.size.X * scale.X, r.size.Y * scale.Y) * pixelsPerUnit;
+        var centre = ToScreen(o.position);
+        var reach = MathF.Abs(size.X) + MathF.Abs(size.Y);
+        if (centre.X + reach < 0 || centre.X - reach > Width || centre.Y + reach < 0 || centre.Y - reach > Height) return;
         if (spriteCount == sprites.Length) Array.Resize(ref sprites, sprites.Length * 2);
-        sprites[spriteCount++] = new SpriteEntry(r, sequence);
+        sprites[spriteCount++] = new SpriteEntry(r, sequence) { centre = centre, size = size };
     }
 
     XVector2 ToScreen(Vector3 world) =>
@@ -111,18 +118,16 @@ public sealed class SceneRenderer : IDisposable
     {
         var drawn = 0;
         for (var i = 0; i < spriteCount; i++)
-            if (DrawSprite(sprites[i].renderer)) drawn++;
+            if (DrawSprite(sprites[i])) drawn++;
         SpritesDrawn = drawn;
     }
 
-    bool DrawSprite(SpriteRenderer r)
+    bool DrawSprite(in SpriteEntry entry)
     {
+        var r = entry.renderer;
         var o = r.gameObject;
-        var scale = o.lossyScale;
-        var size = new XVector2(r.size.X * scale.X, r.size.Y * scale.Y) * pixelsPerUnit;
-        var centre = ToScreen(o.position);
-        var reach = MathF.Abs(size.X) + MathF.Abs(size.Y);
-        if (centre.X + reach < 0 || centre.X - reach > Width || centre.Y + reach < 0 || centre.Y - reach > Height) return false;
+        var size = entry.size;
+        var centre = entry.centre;
         var sprite = art.Get(r.sprite);
         var color = Batches.Premultiplied(r.color, sprite.additive);
         var radians = -o.rotation * MathF.PI / 180f;

@@ -10,6 +10,8 @@ public struct SpriteEntry
     public string layer;
     public int order;
     public int sequence;
+    /// <summary>Where it lands in the frame, in pixels; the size is signed, a negative one mirrors.</summary>
+    public Microsoft.Xna.Framework.Vector2 centre, size;
 
     public SpriteEntry(SpriteRenderer renderer, int sequence)
     {

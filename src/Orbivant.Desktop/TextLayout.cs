@@ -1,10 +1,12 @@
+using System.Text;
 using FontStashSharp;
 
 namespace Orbivant.Desktop;
 
 /// <summary>
-/// The lines of one interface text at the size it is drawn, recomputed only when the text, its size or
-/// its rectangle changes. Lines break at spaces; text without spaces (Chinese, Japanese) breaks anywhere.
+/// The lines of one interface text at the size it is drawn, recomputed only when the text's content, its
+/// size or its rectangle changes (a label given an equal new string every frame keeps its lines). Lines
+/// break at spaces; text without spaces (Chinese, Japanese) breaks anywhere.
 /// </summary>
 public sealed class TextLayout
 {
@@ -19,7 +21,7 @@ public sealed class TextLayout
     bool wrapped, fitted, isBold;
 
     public bool Matches(string text, float size, float width, float height, bool wrap, bool bestFit, bool bold) =>
-        ReferenceEquals(text, source) && size == wanted && width == boxWidth && height == boxHeight &&
+        string.Equals(text, source, StringComparison.Ordinal) && size == wanted && width == boxWidth && height == boxHeight &&
         wrap == wrapped && bestFit == fitted && bold == isBold;
 
     public void Build(Fonts fonts, string text, float size, float width, float height, bool wrap, bool bestFit, bool bold)
@@ -50,12 +52,16 @@ public sealed class TextLayout
         widths.Clear();
         var (font, scale) = fonts.Get(pixels, bold);
         lineHeight = font.LineHeight * scale;
-        foreach (var paragraph in text.Split('\n'))
+        widest = 0;
+        for (var start = 0; start <= text.Length;)
         {
+            var end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            var paragraph = text[start..end];
             if (wrap) Wrap(font, scale, paragraph, width);
             else AddLine(font, scale, paragraph);
+            start = end + 1;
         }
-        widest = widths.Count == 0 ? 0 : widths.Max();
     }
 
     void Wrap(SpriteFontBase font, float scale, string paragraph, float width)
@@ -82,9 +88,16 @@ public sealed class TextLayout
     void AddLine(SpriteFontBase font, float scale, string line)
     {
         lines.Add(line);
-        widths.Add(line.Length == 0 ? 0 : font.MeasureString(line).X * scale);
+        var width = line.Length == 0 ? 0 : font.MeasureString(line).X * scale;
+        widths.Add(width);
+        widest = MathF.Max(widest, width);
     }
 
-    static float Measure(SpriteFontBase font, float scale, string text, int start, int length) =>
-        font.MeasureString(text.Substring(start, length)).X * scale;
+    readonly StringBuilder piece = new();
+
+    float Measure(SpriteFontBase font, float scale, string text, int start, int length)
+    {
+        piece.Clear().Append(text, start, length);
+        return font.MeasureString(piece).X * scale;
+    }
 }

@@ -12,7 +12,7 @@ namespace Orbivant.Desktop;
 /// Scroll views clip their children to their own rectangle; a disabled control dims everything drawn on it.
 /// A cut-out child is written into the stencil first, and its parent's images are drawn only outside it.
 /// </summary>
-public sealed class UiRenderer : IDisposable
+public sealed partial class UiRenderer : IDisposable
 {
     /// <summary>Nine-slice pictures are painted at twice the size their borders appear on screen.</summary>
     const float SliceScale = 0.5f;
@@ -49,73 +49,17 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose() => shapeOnly.Dispose();
 
-    static readonly DepthStencilState WriteHole = new()
-    {
-        DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.Always,
-        StencilPass = StencilOperation.Replace, ReferenceStencil = 1,
-    };
-
-    static readonly DepthStencilState OutsideHole = new()
-    {
-        DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.NotEqual,
-        StencilPass = StencilOperation.Keep, ReferenceStencil = 1,
-    };
-
-    static readonly BlendState NoColour = new() { ColorWriteChannels = ColorWriteChannels.None };
-
-    public void DrawCanvas(Canvas canvas, InputField? focused)
-    {
-        caretText = focused?.textComponent;
-        scaleX = SceneRenderer.Width / canvas.size.X;
-        scaleY = SceneRenderer.Height / canvas.size.Y;
-        canvasHeight = canvas.size.Y;
-        if (layouts.Count > 2048) layouts.Clear();
-        Begin();
-        DrawTree(canvas.gameObject, canvas.gameObject);
-        batch.End();
-    }
-
     void Begin()
     {
-        if (clips.Count == 0) { Batches.Begin(batch); return; }
+        if (clips.Count == 0)
+        {
+            // A scissor test left switched on by the driver then cuts nothing.
+            device.ScissorRectangle = device.Viewport.Bounds;
+            Batches.Begin(batch);
+            return;
+        }
         device.ScissorRectangle = clips.Peek();
         Batches.Begin(batch, Batches.Scissored);
-    }
-
-    void Begin(BlendState blend, DepthStencilState stencil, Effect? effect)
-    {
-        if (clips.Count > 0) device.ScissorRectangle = clips.Peek();
-        batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearWrap, stencil,
-            clips.Count > 0 ? Batches.Scissored : RasterizerState.CullNone, effect);
-    }
-
-    static bool HasHole(GameObject o)
-    {
-        for (var i = 0; i < o.ChildCount; i++)
-            if (o.GetChild(i) is { ActiveInHierarchy: true } child && child.GetComponent<Image>() is { cutsHole: true, isActiveAndEnabled: true })
-                return true;
-        return false;
-    }
-
-    // The holes go into the stencil, the image is drawn where the stencil is clear, and the stencil is cleared again.
-    void DrawAroundHoles(GameObject o, Image image, RectangleF rect, bool dimmed)
-    {
-        batch.End();
-        Begin(NoColour, WriteHole, shapeOnly);
-        for (var i = 0; i < o.ChildCount; i++)
-        {
-            var child = o.GetChild(i);
-            if (child.ActiveInHierarchy && child.GetComponent<Image>() is { cutsHole: true, isActiveAndEnabled: true } hole
-                && child.GetComponent<RectTransform>() is { } rt)
-                DrawImage(hole, ToTarget(rt), false);
-        }
-        batch.End();
-        Begin(BlendState.AlphaBlend, OutsideHole, null);
-        DrawImage(image, rect, dimmed);
-        batch.End();
-        device.RasterizerState = RasterizerState.CullNone;
-        device.Clear(ClearOptions.Stencil, XColor.Transparent, 0, 0);
-        Begin();
     }
 
     void DrawTree(GameObject o, GameObject root, bool dimmed = false)
@@ -126,7 +70,7 @@ public sealed class UiRenderer : IDisposable
         var rt = o.GetComponent<RectTransform>();
         var clipped = false;
         var dimChildren = dimmed || o.GetComponent<Selectable>() is { isActiveAndEnabled: true, interactable: false };
-        var holed = HasHole(o);
+        bool? holed = null;
         if (rt != null)
         {
             var rect = ToTarget(rt);
@@ -144,7 +88,7 @@ public sealed class UiRenderer : IDisposable
                 else if (c is Image { cutsHole: true }) continue;
                 else if (c is Image image)
                 {
-                    if (holed) DrawAroundHoles(o, image, rect, dimmed);
+                    if (holed ??= HasHole(o)) DrawAroundHoles(o, image, rect, dimmed);
                     else DrawImage(image, rect, dimmed);
                 }
                 else if (c is Text text) DrawText(text, rect, dimChildren);

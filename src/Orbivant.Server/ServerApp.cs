@@ -25,6 +25,8 @@ public static class ServerApp
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton(RecordValidator.FromContent());
+        builder.Services.AddSingleton<BroadcastCache>();
         builder.Services.AddSingleton<IGameStore>(await StoreFactory.Open(settings));
         builder.Services.AddRateLimiter(options => RateLimits.Configure(options, settings));
 

@@ -15,6 +15,8 @@ public sealed class AutoErrands : Component
         ["connectivityButton", "DoubleCapsule", "ClaimCapsule", "WatchDarkMatter", "capsuleDarkMatterPanelClose", "ClaimItemBox", "ClaimMedal",
          "FirstCatchClaim", "ClaimAwayButton", "ClaimSpinReward", "CollectDailyReward"];
     const float LookEvery = 0.5f, LongestErrand = 40f;
+    // Doubling a cash capsule is the least of what a video buys; it leaves room for spins and dark matter.
+    const int CashDoubleSpare = 8;
 
     public TierClass[] tiers = [];
     readonly RandomSource pace = new(23);
@@ -28,7 +30,6 @@ public sealed class AutoErrands : Component
 
     /// <summary>Reward entries opened so far.</summary>
     public int EntriesOpened => rewards.opened;
-    public int ReturnsToEarth => shopper.returns;
 
     /// <summary>True while an errand has the interface; the swipes wait meanwhile.</summary>
     public bool Busy => errand is { IsDone: false };
@@ -69,7 +70,8 @@ public sealed class AutoErrands : Component
         Button? waiting = null;
         foreach (var name in Answers)
         {
-            if (!hand.VideosLikely && name is "DoubleCapsule" or "WatchDarkMatter") continue;
+            if (name == "DoubleCapsule" && !hand.VideoAffordable(CashDoubleSpare)) continue;
+            if (name == "WatchDarkMatter" && !hand.VideoAffordable(0)) continue;
             if ((waiting = hand.Ready(name)) != null) break;
         }
         if (waiting == null)

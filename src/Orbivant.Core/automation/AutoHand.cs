@@ -26,8 +26,6 @@ public sealed class AutoHand
         return null;
     }
 
-    public bool Shown(string name) => Named(name).Any(b => b.isActiveAndEnabled);
-
     /// <summary>Presses the button if it is pressable, then waits the gap; true if it was pressed.</summary>
     public IEnumerator Press(string name) => Press(Ready(name));
 
@@ -55,7 +53,17 @@ public sealed class AutoHand
     public static bool Transmitting() => SponsorTransmission.sponsorTransmission?.playing == true;
 
     /// <summary>After "no transmission" the player leaves the videos alone for a while.</summary>
-    public bool VideosLikely => scene.time.timeAsDouble >= videosBackAt;
+    bool VideosLikely => scene.time.timeAsDouble >= videosBackAt;
+
+    /// <summary>
+    /// The sponsors send only so many transmissions an hour, and after a refusal none until the game starts
+    /// again; so the player keeps count and leaves <paramref name="spare"/> of the hour's for better uses.
+    /// </summary>
+    public bool VideoAffordable(int spare)
+    {
+        var ads = scene.runtime?.ads;
+        return VideosLikely && (ads == null || ads.ShownInLastHour + 1 + spare < ads.viewsPerHour);
+    }
 
     public void NoVideos() => videosBackAt = scene.time.timeAsDouble + VideoBackoff;
 

@@ -13,6 +13,8 @@ public sealed class AutoRewards
     // An item or dark-matter prize leaves no boost running; the next try waits a little.
     const float SpinEvery = 120f;
     double nextSpin;
+    // A boost's spin leaves a few of the hour's videos for dark-matter capsules.
+    const int BoostSpare = 3;
 
     readonly AutoHand hand;
     public int opened;
@@ -22,14 +24,14 @@ public sealed class AutoRewards
     public IEnumerator? Next(UserClass record)
     {
         if (hand.Ready("buttonCollect") is { } claim) return hand.Press(claim);
-        if (TopEntry(hand.VideosLikely) is { } entry)
+        if (TopEntry(hand.VideoAffordable(0)) is { } entry)
         {
             opened++;
             return hand.Press(entry);
         }
         if (hand.Ready("dailyButtonOpen") != null) return Daily();
-        if (hand.VideosLikely && SpinnerManager.spinner is { idle: true } wheel && hand.Ready("ButtonWheel") != null
-            && (WheelQuest(record) || (!wheel.BoostRunning() && wheel.scene.time.timeAsDouble >= nextSpin)))
+        if (SpinnerManager.spinner is { idle: true } wheel && hand.Ready("ButtonWheel") != null
+            && (WheelQuest(record) ? hand.VideoAffordable(0) : hand.VideoAffordable(BoostSpare) && !wheel.BoostRunning() && wheel.scene.time.timeAsDouble >= nextSpin))
         {
             nextSpin = wheel.scene.time.timeAsDouble + SpinEvery;
             return Spin(wheel);
@@ -56,7 +58,7 @@ public sealed class AutoRewards
     {
         yield return hand.Press("dailyButtonOpen");
         yield return new WaitForSeconds(0.5f);
-        if (hand.VideosLikely && hand.Ready("continueStreakBtn") is { } keep)
+        if (hand.VideoAffordable(0) && hand.Ready("continueStreakBtn") is { } keep)
         {
             yield return hand.Press(keep);
             yield return hand.WhileTransmitting();

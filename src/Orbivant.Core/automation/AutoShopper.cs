@@ -6,18 +6,20 @@ namespace Orbivant.Automation;
 /// The automatic player's cash: every few seconds, if anything is affordable, it opens the ship upgrades and
 /// buys the cheapest thing it can afford again and again (a level or the next tier), or opens the star map for
 /// the next planet when that is the cheapest. When the run's experience is worth a reset and nothing has been
-/// affordable for three minutes, it returns to Earth through the experience panel.
+/// affordable for three minutes, it returns to Earth through the experience panel; a run that has not passed
+/// the last run's farthest planet waits five minutes instead.
 /// </summary>
 public sealed class AutoShopper
 {
-    public const float ShopEvery = 6f, Patience = 180f, StuckAfter = 60f;
+    public const float ShopEvery = 6f, Patience = 180f, LongPatience = 300f, StuckAfter = 60f;
     public const int LeastExperience = 20;
     const int MostPerTrip = 40;
 
     readonly AutoHand hand;
     readonly TierClass[] tiers;
     double nextShop, lastPurchase;
-    public int returns;
+    // The farthest planet of the last run: a run that has not passed it waits longer before it returns.
+    int lastBest = -1;
 
     readonly record struct Offer(string button, bool onMap, HugeNumber price);
 
@@ -28,7 +30,7 @@ public sealed class AutoShopper
     }
 
     /// <summary>A run pays off once its experience is at least 20 and at least half of the lifetime's.</summary>
-    public static bool WorthReturning(UserClass record) =>
+    static bool WorthReturning(UserClass record) =>
         record.userLYXP >= Math.Max(LeastExperience, record.userTotalLYXP / 2);
 
     /// <summary>Nothing has been affordable for a minute: the run is saving up.</summary>
@@ -39,7 +41,8 @@ public sealed class AutoShopper
         if (now < nextShop) return null;
         nextShop = now + ShopEvery;
         if (Cheapest(record) is { } offer) return offer.onMap ? Map(offer) : Upgrades(record);
-        if (WorthReturning(record) && now - lastPurchase >= Patience) return ReturnToEarth();
+        if (WorthReturning(record) && now - lastPurchase >= (record.userPlanet > lastBest ? Patience : LongPatience))
+            return ReturnToEarth(record);
         return null;
     }
 
@@ -98,8 +101,9 @@ public sealed class AutoShopper
         if (hand.Ready("CloseMap") != null) yield return hand.Press("CloseMap");
     }
 
-    IEnumerator ReturnToEarth()
+    IEnumerator ReturnToEarth(UserClass record)
     {
+        var reached = record.userPlanet;
         yield return hand.Press("ButtonLyxp");
         yield return new WaitForSeconds(0.6f);
         foreach (var toggle in ConfirmToggles()) yield return hand.Tick(toggle);
@@ -110,7 +114,7 @@ public sealed class AutoShopper
             if (hand.Ready("LyxpClose") != null) yield return hand.Press("LyxpClose");
             yield break;
         }
-        returns++;
+        lastBest = reached;
         yield return new WaitForSeconds(3f);
         lastPurchase = button.scene.time.timeAsDouble;
     }

@@ -16,6 +16,9 @@ public sealed class AutoSpender
     // Best first; the scanner (4) works unworn, so it never takes a slot.
     static readonly int[] WearOrder = [12, 0, 10, 8, 11, 7, 5, 9, 6, 3, 1, 14, 2, 13];
     static readonly int[] SpotSlots = [4, 5];
+    const int SavedForTiers = 5;
+    // Swipes an asteroid takes on its way across, about; one that needs more is not worth calling.
+    const int HitsPerCrossing = 45;
 
     readonly AutoHand hand;
     double nextCheck;
@@ -30,7 +33,9 @@ public sealed class AutoSpender
         var tiers = record.skillTierLevel;
         if (tiers < record.skillTierPrices.Count && dm >= record.skillTierPrices[tiers]) return Skills("ButtonSkillUnlock");
         var spare = dm - (tiers < record.skillTierPrices.Count ? record.skillTierPrices[tiers] : 0);
-        if (Forgeable(record, dm, spare) is int made) return Items("EquipCard" + made, "ButtonEquipUpgrade");
+        // The dearer tiers come as they come; an item box for a missing item does not wait for them.
+        var boxSpare = tiers < SavedForTiers ? spare : dm;
+        if (Forgeable(record, dm, spare - BoxStillNeeded(record)) is int made) return Items("EquipCard" + made, "ButtonEquipUpgrade");
         if (Wearing(record) is { } wear) return Items("EquipCard" + wear.item, "ButtonEquip");
         if (SlotToOpen(record, spare) is int slot) return Items("EquipSlot" + slot, null);
         // The boosts cost so little that they never wait for the tier.
@@ -40,15 +45,17 @@ public sealed class AutoSpender
             if (AsteroidWorthCalling(record)) return PowerUp("Powerup1Btn");
             if (saving && spare >= Boost) return PowerUp("Powerup2Btn");
         }
-        if (BoxWanted(record, spare) is int box) return PowerUp("BuyBox" + box);
-        if (CheapestSkillLevel(record, spare) is int skill) return Skills("BuySkill" + skill);
+        if (BoxWanted(record, boxSpare) is int box) return PowerUp("BuyBox" + box);
+        // Skill levels come last and leave room for the box that would bring a missing item.
+        if (CheapestSkillLevel(record, spare - BoxStillNeeded(record)) is int skill) return Skills("BuySkill" + skill);
         return null;
     }
 
     static int Needed(EquipInfo e) => e.equipCardAmount[e.equipUserLevel];
     static int Highest(EquipInfo e) => e.equipCardAmount.Count - 1;
 
-    // Making an item (level 0 to 1) needs no spare: the cards are waiting; levels wait for the next tier's price.
+    // Making an item (level 0 to 1) needs no spare: the cards are waiting; levels wait for the next tier's price
+    // and for the box that would bring a missing item.
     static int? Forgeable(UserClass record, int dm, int spare)
     {
         foreach (var e in record.equipUpgrades)
@@ -87,13 +94,25 @@ public sealed class AutoSpender
 
     static bool PowerUpRunning() => DataManager.data.GlobalUserClass!.powerUpMultiplier == 1;
 
-    // Its first burst pays medals; after that, whenever the swipes can break it.
+    // Called for its medals until the planet's first one bursts, and only when the swipes can break it.
     static bool AsteroidWorthCalling(UserClass record)
     {
         if (bigMeteorSpawning.bMSpawn?.spawner is { } field && field.Children.Any(c => !c.IsDestroyed)) return false;
-        var asteroid = SpaceGalleryManager.spaceGallery?.allInAstroid;
-        if (asteroid == null || record.userPlanet >= asteroid.Length) return false;
-        return record.spaceGalley[asteroid[record.userPlanet].asteroidIndex].galleryCount == 0;
+        var asteroids = SpaceGalleryManager.spaceGallery?.allInAstroid;
+        if (asteroids == null || record.userPlanet >= asteroids.Length) return false;
+        var asteroid = asteroids[record.userPlanet];
+        if (record.spaceGalley[asteroid.asteroidIndex].galleryCount > 0) return false;
+        var health = double.Parse(asteroid.asteroidHealth!, System.Globalization.CultureInfo.InvariantCulture);
+        return (double)Damage(record) * HitsPerCrossing >= health;
+    }
+
+    // What a swipe takes off, as the experience panel and the worn items tell it; critical hits not counted.
+    static long Damage(UserClass record)
+    {
+        long d = record.userTotalLYXP;
+        if (record.shipUpgrades.Count > 25) d += 25L * record.shipUpgrades[25].priceIndex;
+        if (record.equipmentEquiped.Contains(9)) d += 25L * record.equipUpgrades[9].equipUserLevel;
+        return d;
     }
 
     // Boxes for items not yet made: the cheapest box that can hold one.
@@ -105,6 +124,8 @@ public sealed class AutoSpender
             if (lacking.Any(i => i <= tops[box]) && spare >= PowerUpsManager.BoxPrices[box]) return box;
         return null;
     }
+
+    static int BoxStillNeeded(UserClass record) => BoxWanted(record, int.MaxValue) is int box ? PowerUpsManager.BoxPrices[box] : 0;
 
     static int? CheapestSkillLevel(UserClass record, int spare)
     {

@@ -47,7 +47,7 @@ public sealed class ProgressLog : Component
     {
         var asteroids = SpaceGalleryManager.spaceGallery?.allInAstroid ?? [];
         var burst = asteroids.Select(a => a.asteroidIndex).Distinct().Sum(g => g < record.spaceGalley.Count ? record.spaceGalley[g].galleryCount : 0);
-        var waiting = RightPanelRewards.rightReward?.rightRewardHolder?.Children.Count(c => !c.IsDestroyed && c.GetComponent<CapsuleManager>() != null) ?? 0;
+        var waiting = RightPanelRewards.rightReward?.rightRewardHolder.Children.Count(c => !c.IsDestroyed && c.GetComponent<CapsuleManager>() != null) ?? 0;
         var cards = record.equipUpgrades.Count(e => e.equipUserLevel > 0);
         return string.Create(CultureInfo.InvariantCulture,
             $"{time.timeAsDouble:0},{HugeNumber.Parse(record.userCash ?? "0").ToText()},{record.shipTier},{record.userPlanet},{record.userTotalLYXP},{record.userMedals},"

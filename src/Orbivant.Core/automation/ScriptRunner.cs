@@ -10,7 +10,7 @@ namespace Orbivant.Automation;
 /// </summary>
 public sealed class ScriptRunner
 {
-    static readonly HashSet<string> Verbs = new() { "down", "move", "up", "tap", "swipe", "press", "key", "pause", "resume", "quit", "clock", "screenshot", "dump" };
+    static readonly HashSet<string> Verbs = new() { "down", "move", "up", "tap", "swipe", "press", "key", "pause", "resume", "quit", "clock", "screenshot", "dump", "type" };
 
     readonly List<ScriptCommand> commands;
     int next;
@@ -77,6 +77,7 @@ public sealed class ScriptRunner
             case "tap": pointer = Point(c, 0); held = true; releaseNextFrame = true; break;
             case "swipe": swipe = (Point(c, 0), Point(c, 2), elapsed, Number(c, 4)); pointer = Point(c, 0); break;
             case "press": Press(runtime, Arg(c, 0)); break;
+            case "type": TypeText(runtime, string.Join(' ', c.args)); break;
             case "key": runtime.input.SetKey(Arg(c, 0), true); keyToRelease = Arg(c, 0); break;
             case "pause": runtime.Pause(); break;
             case "resume": runtime.Resume(); break;
@@ -99,10 +100,19 @@ public sealed class ScriptRunner
             if (component is not Selectable control || (control.gameObject.name != name && (control as Button)?.controlName != name) || !control.isActiveAndEnabled || !control.interactable) continue;
             if (control is Button button) button.Click();
             else if (control is Toggle toggle) toggle.isOn = !toggle.isOn;
+            else if (control is Dropdown choice) choice.PointerClick();
+            else if (control is InputField field) field.ActivateInputField();
             else continue;
             return;
         }
         Log.Line($"script: no active, enabled button or switch called \"{name}\"");
+    }
+
+    // Into the field a press has focused, as if typed there.
+    static void TypeText(GameRuntime runtime, string text)
+    {
+        if (runtime.currentScene?.eventSystem.focusedField is { } field) field.text += text;
+        else Log.Line("script: no text field is focused to type into");
     }
 
     static void MoveClock(IClock clock, double seconds)

@@ -23,25 +23,32 @@ public sealed partial class DataManager
         var repairs = new List<string>();
         var now = scene.clock.LocalTicks;
         PreferenceCheck.Repair(scene.prefs, catalogs!.planets, KeptAside, now, repairs);
-        if (scene.prefs.HasKey("userdata")) CheckStoredRecord(repairs, now);
-        else if (repairs.Count > 0) Tell(repairs, KeptAside.Keep("preferences-before-repair", string.Join('\n', repairs), now));
+        var kept = scene.prefs.HasKey("userdata") ? CheckStoredRecord(repairs, now) : "";
+        if (kept == null)
+        {
+            // Set aside: the notice says so; the preference repairs only go to the log.
+            foreach (var line in repairs) Log.Line("save repaired: " + line);
+            return;
+        }
+        if (repairs.Count == 0) return;
+        Tell(repairs, kept != "" ? kept : KeptAside.Keep("preferences-before-repair", string.Join('\n', repairs), now));
     }
 
-    void CheckStoredRecord(List<string> repairs, long now)
+    /// <summary>Where the record as it was is kept when it needed repairs, "" when it did not, null when it was set aside.</summary>
+    string? CheckStoredRecord(List<string> repairs, long now)
     {
         var text = scene.prefs.Strings.GetValueOrDefault("userdata");
         var result = CheckRecord(text);
         if (!result.Usable)
         {
             SetAside(text ?? "", result.error);
-            return;
+            return null;
         }
         storedRecord = result.record;
+        if (!result.Repaired) return "";
         repairs.AddRange(result.repairs);
-        if (repairs.Count == 0) return;
-        var kept = KeptAside.Keep("userdata-before-repair", text!, now);
         scene.prefs.SetString("userdata", UserRecord.Write(storedRecord!));
-        Tell(repairs, kept);
+        return KeptAside.Keep("userdata-before-repair", text!, now);
     }
 
     void Tell(List<string> repairs, string kept)
@@ -68,11 +75,7 @@ public sealed partial class DataManager
         Notify($"Your saved game could not be read ({reason}), so a new game has started. Nothing was deleted: the old save is kept as:\n{kept}");
     }
 
-    void Notify(string text)
-    {
-        var folder = KeptAside.folder;
-        scene.runtime.notices.Add(new Notice(text, folder));
-    }
+    void Notify(string text) => scene.runtime.notices.Add(new Notice(text, KeptAside.folder));
 
     KeepAside KeptAside => scene.runtime.keepAside;
 }

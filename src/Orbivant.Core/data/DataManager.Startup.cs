@@ -20,14 +20,24 @@ public sealed partial class DataManager
         if (storedRecord is { } stored)
         {
             GlobalUserClass = stored;
-            if (stored.userId != "none" && stored.userId != "") { /* the backend's live count joins here */ }
-            else if (SignInId() != "none") stored.userId = SignInId();
+            if (HasId(stored.userId)) Backend?.UpdateLiveCount(1);
+            else if (SignInId() != "none")
+            {
+                stored.userId = SignInId();
+                // An empty id is posted once, at the end of the start-up.
+                if (stored.userId != "") Backend?.PostingUserData(stored.userId);
+            }
             StartFromStore();
         }
         else
         {
             GlobalUserClass = UserRecord.NewPlayer(language, SignInId(), scene.clock.LocalTicks, upInfos, allEquip[language], allSkills[language]);
             WriteUserDataToPP();
+            if (HasId(GlobalUserClass.userId))
+            {
+                Backend?.PostingUserData(GlobalUserClass.userId!);
+                Backend?.UpdateLiveCount(1);
+            }
             SetTheLanguageSelectedInSetting();
             WaitingResult();
         }
@@ -54,6 +64,7 @@ public sealed partial class DataManager
     {
         var record = GlobalUserClass!;
         if (record.userName == "") record.userName = "Player_" + scene.random.Range(100000, 9999999).ToString(CultureInfo.InvariantCulture);
+        if (record.userId == "") Backend?.PostingUserData("");
         language = record.userLanguage;
         upInfos = ReadUpgrades(language);
         ShipUpgradeManager.shipUpgrade?.GetTheTiers();
@@ -64,11 +75,17 @@ public sealed partial class DataManager
         EquipUpgradeManager.equipManager?.CheckOpenEquipment();
         EquipUpgradeManager.equipManager?.CheckOutsideEquipment();
         PlanetsUpgradeManager.planetUp?.FillInPlanet();
+        FbManager.fbManager?.CheckLogin();
         StartCoroutine(PayUserCashPerSecond());
         SetTheLanguageSelectedInSetting();
     }
 
     static string SignInId() => SignInInitializer.signIn?.userGoogleID ?? "none";
+
+    static APIDataManager? Backend => APIDataManager.aPIDataManager;
+
+    // "none" means no id, the empty text an id the backend has yet to hand out.
+    static bool HasId(string? id) => id != "none" && id != "";
 
     UpgradesInfo[] ReadUpgrades(int lang) => RecordJson.ReadArray<UpgradesInfo>(allUpgrades[lang]);
 
@@ -122,8 +139,14 @@ public sealed partial class DataManager
 
     public void WriteUserDataToPP() => scene.prefs.SetString("userdata", UserRecord.Write(GlobalUserClass!));
 
-    /// <summary>Uploads the record and reports the player offline; the backend client joins here.</summary>
-    public void UpdataUserData() { }
+    /// <summary>Uploads the record and reports the player offline; a player still waiting for an id has nothing to upload under.</summary>
+    public void UpdataUserData()
+    {
+        var id = GlobalUserClass!.userId;
+        if (!HasId(id) || Backend == null) return;
+        Backend.UpdateUserDataToCloud(id!);
+        Backend.UpdateLiveCount(0);
+    }
 
     protected internal override void OnApplicationPause(bool paused)
     {
@@ -135,8 +158,9 @@ public sealed partial class DataManager
     // The keys of a save point; the runtime writes the file once when every component has written its keys.
     void SavePoint()
     {
-        if (GlobalUserClass == null) return;
+        if (GlobalUserClass == null || replacing) return;
         scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
+        PlayerStatistics.playerStatistics?.Store();
         WriteUserDataToPP();
         UpdataUserData();
     }
@@ -147,9 +171,10 @@ public sealed partial class DataManager
     /// </summary>
     public void AutoSave()
     {
-        if (GlobalUserClass == null) return;
+        if (GlobalUserClass == null || replacing) return;
         RightPanelRewards.rightReward?.SaveColumn();
         scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
+        PlayerStatistics.playerStatistics?.Store();
         WriteUserDataToPP();
         scene.prefs.SaveInBackground();
     }

@@ -78,6 +78,7 @@ public sealed class EarthReturn
         foreach (var entry in owner.upInfos) entry.priceIndex = 0;
         if (owner.meteorHolder != null)
             foreach (var meteor in owner.meteorHolder.Children) Scene.Destroy(meteor);
+        PlayerStatistics.playerStatistics?.ReturnedToEarth();
         record.userTotalLYXP += record.userLYXP;
         record.userLYXP = 0;
         record.userCash = "0";

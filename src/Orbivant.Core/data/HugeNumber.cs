@@ -21,7 +21,7 @@ public readonly struct HugeNumber : IEquatable<HugeNumber>, IComparable<HugeNumb
 
     // Beyond this gap the smaller operand no longer reaches the 15 digits that are kept.
     private const long MaxGap = 17;
-    private const ulong OneBits = 0x3FF0000000000000, HundredBits = 0x4059000000000000;
+    private const ulong OneBits = 0x3FF0000000000000, TenBits = 0x4024000000000000, HundredBits = 0x4059000000000000;
     private const double MaxExactInteger = 9007199254740992.0;
     private const NumberStyles DecimalStyle = NumberStyles.Float | NumberStyles.AllowThousands;
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
@@ -141,7 +141,13 @@ public readonly struct HugeNumber : IEquatable<HugeNumber>, IComparable<HugeNumb
 
     public override string ToString() => ToText();
 
-    public string ToText()
+    [ThreadStatic] private static RecentTexts? written;
+
+    public string ToText() => (written ??= new RecentTexts(Write)).Of(this);
+
+    private static string Write(HugeNumber x) => x.Written();
+
+    private string Written()
     {
         if (double.IsNaN(mantissa)) return "NaN";
         if (exponent == long.MaxValue) return mantissa > 0 ? "Infinity" : "-Infinity";
@@ -342,9 +348,31 @@ public readonly struct HugeNumber : IEquatable<HugeNumber>, IComparable<HugeNumb
         : result > 0 ? PositiveInfinity : NegativeInfinity;
 
     // Both operands are aligned to the larger exponent by multiplying with 10^-gap (1 for that
-    // larger one) and rescaled through a table, so the common cases take no branch the data decides.
+    // larger one), picked through a table rather than a branch. Most sums land in [1, 10) and need
+    // nothing more: above all the running balance, whose exponent rarely moves, so its next sum
+    // waits only for this multiply-add, not for a rescale.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static HugeNumber Sum(HugeNumber a, double mb, long eb)
+    {
+        long gap = a.exponent - eb;
+        long lead = gap & ~(gap >> 63);
+        if ((ulong)(gap + MaxGap) <= 2 * MaxGap)
+        {
+            double s = a.mantissa * Shrink[(int)(lead - gap) & 31] + mb * Shrink[(int)lead & 31];
+            if (IsNormal(s)) return new(s, eb + lead);
+        }
+        else if (IsOrdinaryProduct(a.mantissa * mb)) return Larger(a, mb, eb, gap);
+        return Rescaled(a, mb, eb);
+    }
+
+    // 1 <= |m| < 10; false for zero, NaN and the infinities.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsNormal(double m) =>
+        (BitConverter.DoubleToUInt64Bits(m) << 1) - (OneBits << 1) < (TenBits - OneBits) << 1;
+
+    // Zero and non-finite operands, far gaps, carries and cancellations.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static HugeNumber Rescaled(HugeNumber a, double mb, long eb)
     {
         double ma = a.mantissa;
         long gap = a.exponent - eb;
@@ -359,6 +387,7 @@ public readonly struct HugeNumber : IEquatable<HugeNumber>, IComparable<HugeNumb
     }
 
     // A product of two finite non-zero mantissas lies in [1, 100); zero and non-finite ones do not.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsOrdinaryProduct(double p) =>
         (BitConverter.DoubleToUInt64Bits(p) << 1) - (OneBits << 1) < (HundredBits - OneBits) << 1;
 

@@ -53,9 +53,14 @@ sealed partial class RecordRepair
         {
             var skill = list[i];
             var name = $"skillUpgrades[{i}]";
-            skill.skillDarkPrice ??= [];
             if (skill.skillMaxLevel < 0 || skill.skillMaxLevel > catalog[i].skillMaxLevel)
                 skill.skillMaxLevel = Within(skill.skillMaxLevel, 0, catalog[i].skillMaxLevel, name + ".skillMaxLevel");
+            // The skill cards are drawn with the stored prices before the start-up rewrites them.
+            if (skill.skillDarkPrice is null || skill.skillDarkPrice.Count < skill.skillMaxLevel)
+            {
+                skill.skillDarkPrice = catalog[i].skillDarkPrice;
+                Note(name + ".skillDarkPrice", "short or missing", "the catalog's");
+            }
             skill.skillUserLevel = Within(skill.skillUserLevel, 0, skill.skillMaxLevel, name + ".skillUserLevel");
         }
         return list;

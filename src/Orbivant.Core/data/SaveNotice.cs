@@ -13,7 +13,7 @@ public sealed class SaveNotice : Component
     [Fires("open")]
     public GameObject panel = null!;
     public Text message = null!;
-    public Button folderButton = null!;
+    public Button folderButton = null!, closeButton = null!;
     Notice? shown;
 
     protected internal override void Update()
@@ -23,8 +23,19 @@ public sealed class SaveNotice : Component
         if (notices.Count == 0) return;
         shown = notices[0];
         notices.RemoveAt(0);
+        // The automatic player reads no cards: the notice goes to the log and the field stays its own.
+        if (scene.runtime.autoplay)
+        {
+            Log.Line("notice: " + shown.text.Replace('\n', ' '));
+            shown = null;
+            return;
+        }
         message.text = shown.text;
         folderButton.gameObject.SetActive(shown.folder != null);
+        // Alone, the OK sits in the middle.
+        var ok = closeButton.gameObject.GetComponent<RectTransform>()!;
+        ok.anchoredPosition = ok.anchoredPosition with { X = shown.folder != null ? -110 : -220 };
+        panel.SetActive(true);
         panel.GetComponent<Animator>()!.SetTrigger("open");
     }
 

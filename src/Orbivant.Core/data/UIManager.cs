@@ -15,6 +15,7 @@ public sealed class UIManager : Component
     [Fires("open")]
     public GameObject quitPanel = null!;
     public int qualityLevel;
+    readonly ShownCount darkMatterShown = new();
 
     protected internal override void Start()
     {
@@ -24,12 +25,13 @@ public sealed class UIManager : Component
 
     protected internal override void Update()
     {
-        if (scene.input.GetKeyDown("Back")) OpenQuitPanel();
+        // Back closes the top screen first; only the bare field asks whether to quit.
+        if (scene.input.GetKeyDown("Back") && !TopPanel.CloseTop(scene)) OpenQuitPanel();
         var record = DataManager.data?.GlobalUserClass;
         if (record == null) return;
         userDarkMatterTotal = record.userDarkMatter;
-        if (totalMoneytext != null) totalMoneytext.text = MoneyNaming.shortNotation(HugeNumber.Parse(record.userCash ?? "0")) + "$";
-        if (totalDarkmatterText != null) totalDarkmatterText.text = record.userDarkMatter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (totalMoneytext != null) totalMoneytext.text = MoneyNaming.Label(HugeNumber.Parse(record.userCash ?? "0"));
+        if (totalDarkmatterText != null) totalDarkmatterText.text = darkMatterShown.Of(record.userDarkMatter);
     }
 
     // The confirm button gets one quit action however often Back is pressed; the prompt's own
@@ -52,7 +54,7 @@ public sealed class UIManager : Component
         if (r < HugeNumber.Zero) r = r * new HugeNumber(-1);
         newPrice = MoneyNaming.shortNotation(r) + "$";
         userDarkMatterTotal = record.userDarkMatter;
-        if (totalDarkmatterText != null) totalDarkmatterText.text = record.userDarkMatter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (totalDarkmatterText != null) totalDarkmatterText.text = darkMatterShown.Of(record.userDarkMatter);
         record.userCash = r.ToText();
     }
 

@@ -30,8 +30,11 @@ internal static class RecordLevels
 
     public static bool IsEquipped(UserClass user, int position)
     {
+        // Asked by the price checks every frame: a plain walk, no predicate to capture the id.
         var id = user.equipUpgrades[position].equipIndex;
-        return user.equipmentEquiped.Any(slot => IsCard(slot) && slot == id);
+        foreach (var slot in user.equipmentEquiped)
+            if (IsCard(slot) && slot == id) return true;
+        return false;
     }
 
     /// <summary>Level of the card at a position while it is equipped, otherwise 0.</summary>

@@ -11,7 +11,7 @@ namespace Orbivant.Field;
 public sealed class CapsuleBuilder
 {
     // Windows and periods of the three schedules, seconds of playing time.
-    const int Window = 60, MoneyPeriod = 300, ItemPeriod = 420, DarkMatterPeriod = 360;
+    const int Window = 60, MoneyPeriod = 300, ItemPeriod = 420, DarkMatterPeriod = 240;
     // The column starts under the quest card.
     const float ColumnTop = -312;
     const float MinSpeed = 0.45f, MaxSpeed = 0.7f, CapsuleSize = 0.95f;

@@ -10,7 +10,8 @@ public sealed class PauseControl : Component
 
     protected internal override void Update()
     {
-        if (!scene.input.GetKeyDown("P")) return;
+        // A P typed into the name field is a letter, not the pause key.
+        if (!scene.input.GetKeyDown("P") || scene.eventSystem.focusedField != null) return;
         if (Paused) Resume();
         else Pause();
     }

@@ -34,6 +34,7 @@ public sealed class RightPanelRewards : Component
     /// <summary>Shows how many entries wait below the window.</summary>
     public Text moreLabel = null!;
     public ScrollRect columnScroll = null!;
+    [Pictures]
     public string[] meteorSprites = [], asteroidSprites = [];
 
     static UserClass User => DataManager.data.GlobalUserClass!;

@@ -15,6 +15,7 @@ public sealed partial class blade : Component
     public CircleCollider? circle;
     public GameObject currentBladeTrail = null!;
     public ParticleEffect electricZap = null!;
+    [Pictures]
     public string meteorImg = "meteor0";
     public int singlePrice;
     public HugeNumber onePrice;

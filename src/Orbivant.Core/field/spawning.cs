@@ -93,6 +93,7 @@ public sealed class spawning : Component
     public IEnumerator spawnMeteorShower(int index)
     {
         var n = UpgradesManager.upgradesManager.MeteoriodBeltNumber(meteorShowerNumber);
+        PlayerStatistics.playerStatistics?.BeltCame();
         if (blade.Blade != null)
         {
             blade.Blade.singlePrice = 0;

@@ -86,7 +86,12 @@ public sealed class DesktopNotifications
     /// <summary>Shows whatever has come due by <paramref name="now"/>; the scheduler's copy is then not needed.</summary>
     public void Tick(long now)
     {
-        if (!state.pending.Exists(n => n.description.fireTime <= now)) return;
+        if (AnyDue(now)) DeliverDue(now);
+    }
+
+    // Kept apart from Tick: the predicate's captured time would otherwise be allocated on every call.
+    void DeliverDue(long now)
+    {
         foreach (var due in state.pending.Where(n => n.description.fireTime <= now).ToList())
         {
             state.pending.Remove(due);
@@ -95,6 +100,14 @@ public sealed class DesktopNotifications
             received?.Invoke(due);
         }
         Save();
+    }
+
+    // Asked every frame, so it walks the list rather than capture the time in a predicate.
+    bool AnyDue(long now)
+    {
+        foreach (var n in state.pending)
+            if (n.description.fireTime <= now) return true;
+        return false;
     }
 
     /// <summary>For the scheduler's run after the game quit: shows what has come due, keeps the rest.</summary>

@@ -33,7 +33,7 @@ public sealed class SocialLinksBuilder
         links.quillonAddress = addresses.website;
         links.rateUsAddress = addresses.store;
         var card = ReviewCard(column);
-        var prompt = Ui.Rect(column.rightRewardHolder!, "ReviewPrompt", Top, Vector2.Zero, new Vector2(68, 68));
+        var prompt = Ui.Rect(column.rightRewardHolder, "ReviewPrompt", Top, Vector2.Zero, new Vector2(68, 68));
         prompt.GetComponent<RectTransform>()!.pivot = Top;
         column.reviewPrompt = prompt;
         Ui.Picture(prompt, "panel", new Color(0.34f, 0.26f, 0.08f, 0.95f), raycast: true);

@@ -11,6 +11,12 @@ public sealed class DeviceInfo
     public int? languageOverride;
     /// <summary>Shows a folder to the player; the desktop's file manager unless a test replaces it.</summary>
     public Action<string> openFolder = FolderOpener.Open;
+    /// <summary>The folder the game keeps its files in; null when it keeps none.</summary>
+    public string? dataFolder;
+    /// <summary>Puts a text on the clipboard; returns why it could not, or "" when it did.</summary>
+    public Func<string, string> copyText = _ => "there is no clipboard here";
+    /// <summary>The clipboard's text, or null and why there is none.</summary>
+    public Func<(string? text, string problem)> pasteText = () => (null, "there is no clipboard here");
     /// <summary>Opens a web address; the desktop's browser unless a test replaces it.</summary>
     public Action<string> openAddress = AddressOpener.Open;
 }

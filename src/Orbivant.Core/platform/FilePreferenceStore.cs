@@ -37,6 +37,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     public FilePreferenceStore(string folder)
     {
         this.folder = folder;
+        Backups = new SaveBackups(folder);
         Directory.CreateDirectory(folder);
         // A temporary left by a crash mid-save is incomplete by definition.
         if (File.Exists(TempPath))
@@ -46,6 +47,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
     }
 
     public string FilePath => Path.Combine(folder, FileName);
+    /// <summary>The files earlier saves replaced.</summary>
+    public SaveBackups Backups { get; }
     /// <summary>Where an unreadable file was moved at opening, if one was.</summary>
     public string? movedAside { get; private set; }
     string TempPath => FilePath + ".tmp";
@@ -165,6 +168,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
                     stream.Write(bytes);
                     stream.Flush(flushToDisk: true);
                 }
+                Backups.Keep(FilePath, DateTime.Now);
                 File.Move(TempPath, FilePath, overwrite: true);
                 FolderSync.Flush(folder);
                 written = sequence;
@@ -182,20 +186,57 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         try
         {
-            var file = JsonSerializer.Deserialize<PreferenceFile>(File.ReadAllBytes(FilePath), Json);
-            if (file?.ints is null || file.floats is null || file.strings is null || file.strings.ContainsValue(null!))
-                throw new JsonException("not a preference table");
-            foreach (var (key, value) in file.ints)
-                values.SetInt(key, value);
-            foreach (var (key, value) in file.floats)
-                values.SetFloat(key, value);
-            foreach (var (key, value) in file.strings)
-                values.SetString(key, value);
+            Fill(values, Parse(File.ReadAllBytes(FilePath)));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             MoveAside(e.Message);
         }
+    }
+
+    static PreferenceFile Parse(byte[] bytes)
+    {
+        var file = JsonSerializer.Deserialize<PreferenceFile>(bytes, Json);
+        if (file?.ints is null || file.floats is null || file.strings is null || file.strings.ContainsValue(null!))
+            throw new JsonException("not a preference table");
+        return file;
+    }
+
+    static void Fill(MemoryPreferenceStore into, PreferenceFile file)
+    {
+        foreach (var (key, value) in file.ints!)
+            into.SetInt(key, value);
+        foreach (var (key, value) in file.floats!)
+            into.SetFloat(key, value);
+        foreach (var (key, value) in file.strings!)
+            into.SetString(key, value);
+    }
+
+    /// <summary>The values of another store file (a backup), or null with the reason when it cannot be read as one.</summary>
+    public static MemoryPreferenceStore? ReadFile(string path, out string error)
+    {
+        try
+        {
+            var read = new MemoryPreferenceStore();
+            Fill(read, Parse(File.ReadAllBytes(path)));
+            error = "";
+            return read;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Every value replaced by those of <paramref name="source"/>, saved at once; the file this replaces is kept with the backups.</summary>
+    public void ReplaceAll(IPreferenceStore source)
+    {
+        foreach (var key in values.Ints.Keys.Concat(values.Floats.Keys).Concat(values.Strings.Keys).ToList())
+            values.DeleteKey(key);
+        Fill(values, new PreferenceFile { ints = new(source.Ints), floats = new(source.Floats), strings = new(source.Strings) });
+        dirty = true;
+        Save();
     }
 
     void MoveAside(string reason)

@@ -10,6 +10,7 @@ public sealed class GameRuntime
     public readonly SoundBus sound = new();
     public readonly AudioMixer mixer = new();
     public readonly Vibration vibration = new();
+    public readonly Display display = new();
     public readonly IPreferenceStore prefs;
     public readonly RandomSource random;
     public readonly IClock clock;
@@ -25,10 +26,14 @@ public sealed class GameRuntime
     public KeepAside keepAside = new(null);
     /// <summary>Seconds of play between autosaves; 0 switches them off.</summary>
     public float autosaveSeconds = 30;
+    /// <summary>An exported save to preview in the import screen once the game is up (from the command line).</summary>
+    public string? importOnStart;
     /// <summary>What the player has to be told once the game scene is up; the notice takes them from here.</summary>
     public readonly List<Notice> notices = new();
     /// <summary>Where this app's developer log lines go; the host points it at its log file.</summary>
     public Action<string> log = Console.Error.WriteLine;
+    /// <summary>The HTTP client; null when the game plays offline and sends nothing.</summary>
+    public WebClient? web;
 
     readonly Dictionary<int, (string name, Action<Scene> build)> builders = new();
     SceneLoad? backgroundLoad;

@@ -12,6 +12,8 @@ public sealed class InputField : Selectable
     /// <summary>Most characters the text may hold; 0 for no limit.</summary>
     public int characterLimit;
     public Text? textComponent;
+    /// <summary>Shown for every character instead of it (a password); the text itself stays as typed.</summary>
+    public char maskCharacter;
     string current = "";
 
     public string text
@@ -20,7 +22,7 @@ public sealed class InputField : Selectable
         set
         {
             current = characterLimit > 0 && value.Length > characterLimit ? value[..characterLimit] : value;
-            if (textComponent != null) textComponent.text = current;
+            if (textComponent != null) textComponent.text = maskCharacter == '\0' ? current : new string(maskCharacter, current.Length);
         }
     }
 

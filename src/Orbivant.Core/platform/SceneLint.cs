@@ -16,6 +16,7 @@ public sealed class SceneLint
     readonly NullabilityInfoContext nullability = new();
     readonly List<string> problems = new();
     readonly HashSet<Prefab> templates = new();
+    readonly Queue<Prefab> waiting = new();
     readonly HashSet<GameObject> referenced = new();
 
     SceneLint(Scene scene, IReadOnlySet<string> art)
@@ -48,14 +49,11 @@ public sealed class SceneLint
     {
         foreach (var c in scene.AllComponents.ToArray()) CheckComponent(c);
         // A template may hold further templates (a spawner's meteor holds its value text).
-        var pending = new Queue<Prefab>(templates);
-        while (pending.TryDequeue(out var prefab))
+        while (waiting.TryDequeue(out var prefab))
         {
-            var before = templates.Count;
             var copy = scene.Instantiate(prefab, System.Numerics.Vector3.Zero, 0, null);
             foreach (var c in Tree(copy)) CheckComponent(c);
             scene.Destroy(copy);
-            foreach (var added in templates.Skip(before)) pending.Enqueue(added);
         }
     }
 
@@ -72,6 +70,9 @@ public sealed class SceneLint
                 problems.Add($"{where}.{field.Name} is not set");
             CollectTemplates(value);
             referenced.UnionWith(Objects(value));
+            if (field.IsDefined(typeof(PicturesAttribute)))
+                foreach (var key in value as IEnumerable<string> ?? (value is string one ? [one] : []))
+                    if (!art.Contains(key)) problems.Add($"{where}.{field.Name}: no picture named \"{key}\"");
             if (field.GetCustomAttribute<FiresAttribute>() is { } fires)
                 foreach (var target in Objects(value)) CheckTriggers($"{where}.{field.Name}", target, fires);
         }
@@ -81,8 +82,8 @@ public sealed class SceneLint
 
     void CollectTemplates(object? value)
     {
-        if (value is Prefab prefab) templates.Add(prefab);
-        else if (value is IEnumerable<Prefab> many) templates.UnionWith(many);
+        foreach (var prefab in value as IEnumerable<Prefab> ?? (value is Prefab one ? [one] : []))
+            if (templates.Add(prefab)) waiting.Enqueue(prefab);
     }
 
     static IEnumerable<GameObject> Objects(object? value) => value switch

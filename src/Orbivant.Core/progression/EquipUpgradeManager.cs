@@ -33,9 +33,11 @@ public sealed class EquipUpgradeManager : Component
     public GameObject boxPanel = null!;
     public RectTransform equipmentContentHolder = null!;
     public Prefab iconTemplate = null!, cardTemplate = null!;
+    [Pictures]
     public string[] rewardIcon = [];
     public Color[] rewardRarityColor = [];
     public Color[] EquipmentStatus = [];
+    [Pictures]
     public string noneImage = "white";
     public GameObject blade = null!;
 

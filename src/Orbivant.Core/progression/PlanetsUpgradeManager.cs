@@ -18,6 +18,7 @@ public sealed class PlanetsUpgradeManager : Component
     public GameObject planetHolder = null!;
     public PlanetRow[] planetRows = [];
     /// <summary>Ship marker picture per ship tier.</summary>
+    [Pictures]
     public List<string> shipImage = new();
     /// <summary>Shown once the last planet is reached, where the price of the next one would stand.</summary>
     public GameObject chainComplete = null!;
@@ -66,7 +67,7 @@ public sealed class PlanetsUpgradeManager : Component
         var price = Price(nextPlanet);
         var forSale = planetRows[nextPlanet];
         forSale.priceTag.gameObject.SetActive(true);
-        forSale.price.text = MoneyNaming.shortNotation(HugeNumber.Parse(price)) + "$";
+        forSale.price.text = MoneyNaming.Label(HugeNumber.Parse(price));
         ShowAffordable(forSale, price);
         var buy = forSale.buy;
         buy.onClick.RemoveAllListeners();

@@ -20,6 +20,7 @@ public sealed class ShipUpgradeManager : Component
     public Prefab buttonUpgrades = null!;
     public GameObject holderUpgrades = null!;
     public GameObject spaceshipPlace = null!;
+    [Pictures]
     public string[] shipIcons = [];
     public Prefab[] shipModels = [];
     public GameObject particleSys = null!;
@@ -112,7 +113,7 @@ public sealed class ShipUpgradeManager : Component
         // Return to Earth from the last tier brings the offer back.
         tier.caption.text = TierCaption;
         var price = HugeNumber.Parse(TierPrice(currentTier + 1));
-        tier.price.text = MoneyNaming.shortNotation(price) + "$";
+        tier.price.text = MoneyNaming.Label(price);
         tierButton.interactable = Cash >= price;
     }
 

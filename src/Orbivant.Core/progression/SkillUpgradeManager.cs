@@ -21,6 +21,8 @@ public sealed class SkillUpgradeManager : Component
     public ParticleEffect darkRelease = null!;
     public GameObject[] buttonRankIcons = [];
     readonly int[] levelPrices = new int[SkillCount];
+    readonly ShownCount unlockPriceShown = new();
+    static readonly string[] UnlockCaptions = Enumerable.Range(1, SkillCount).Select(n => "Unlock Skill " + n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     protected internal override void Awake() => scene.Publish(this);
 
@@ -61,11 +63,13 @@ public sealed class SkillUpgradeManager : Component
         var tier = User.skillTierLevel;
         var done = tier >= SkillCount;
         views.priceIcon.SetActive(!done);
-        views.caption.text = done ? "Level" : "Unlock Skill " + (tier + 1);
-        views.price.text = done ? "MAX" : User.skillTierPrices[tier].ToString(CultureInfo.InvariantCulture);
+        views.caption.text = done ? "Level" : UnlockCaption(tier);
+        views.price.text = done ? "MAX" : unlockPriceShown.Of(User.skillTierPrices[tier]);
         // Offered only while affordable, like every other purchase of the game.
         views.button.interactable = !done && User.userDarkMatter >= User.skillTierPrices[tier];
     }
+
+    static string UnlockCaption(int tier) => UnlockCaptions[tier];
 
     public void CheckForSkills()
     {

@@ -16,6 +16,7 @@ public sealed class SpaceGalleryManager : Component
     public GameObject astroidGalleryHolder = null!;
     public GalleryCell[] meteorCells = [], asteroidCells = [];
     /// <summary>The status picture of a collected cell, then of one not yet collected.</summary>
+    [Pictures]
     public string[] enableDisable = ["check", "lock"];
 
     static readonly Color Unseen = new(0.2f, 0.23f, 0.36f, 0.9f);

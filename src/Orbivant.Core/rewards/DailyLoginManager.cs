@@ -27,6 +27,7 @@ public sealed class DailyLoginManager : Component
     /// <summary>The equipment card, the dark matter and the experience.</summary>
     public GameObject[] panelDailyReward = [];
     public DailyRewardItem[] dailyRewardItems = [];
+    [Pictures]
     public string[] rewardIcon = [];
     public Text streakText = null!, nextRewardText = null!;
     public int totalAwayDays;

@@ -19,7 +19,14 @@ public static class GameScene
         managers.AddComponent<UpgradesManager>();
         managers.AddComponent<soundManager>();
         managers.AddComponent<HapticFeedback>();
+        managers.AddComponent<CloudServices>();
         managers.AddComponent<SignInInitializer>();
+        managers.AddComponent<WebReplies>();
+        var api = managers.AddComponent<APIDataManager>();
+        api.APIString = content.online.APIString;
+        api.APIKey = content.online.APIKey;
+        var fb = managers.AddComponent<FbManager>();
+        fb.service = new DesktopSocialLogin(scene.runtime.web, api.APIString, api.APIKey);
         managers.AddComponent<PlanetsUpgradeManager>().allPlanets = catalog.allPlanets;
         managers.AddComponent<SpaceGalleryManager>().allAsteroid = catalog.allAsteroid;
 
@@ -82,7 +89,18 @@ public static class GameScene
         startUp.switcher = switcher;
         startUp.ship = field.spaceshipPlace;
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
-        links.SettingsRow(new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data));
+        // Before the settings, so the settings screen covers the envelope.
+        new MailboxBuilder(hud, field.bladeObject).Build(api);
+        var settings = new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data);
+        var statistics = managers.AddComponent<PlayerStatistics>();
+        var openStatistics = StatisticsBuilder.Build(hud, field.bladeObject, statistics);
+        var shortcuts = managers.AddComponent<KeyboardShortcuts>();
+        shortcuts.fallbacks["ButtonStatistics"] = openStatistics;
+        DisplaySettingsBuilder.Build(settings, managers, [hud.canvas.GetComponent<Canvas>()!], shortcuts.OpenHelp, openStatistics);
+        managers.AddComponent<RumbleRow>().row = scene.Find("vibrateToggleRow")!;
+        links.SettingsRow(settings);
+        SettingsBuilder.SaveRows(settings, SaveScreensBuilder.Build(hud, field.bladeObject));
+        AccountPanelBuilder.Build(settings, fb, scene.runtime.web != null);
         new PauseBuilder(hud, field.bladeObject).Build(managers.GetComponent<timeManagment>()!);
         var quality = managers.AddComponent<GraphicsQuality>();
         quality.starLayers = field.quads;
@@ -90,6 +108,7 @@ public static class GameScene
         SaveNoticeBuilder.Build(hud, field.bladeObject);
         dataObject.AddComponent<AutoSave>().interval = scene.runtime.autosaveSeconds;
         new TutorialBuilder(scene, hud, field).Build(content.tutorial);
+        shortcuts.helpCard = HelpCardBuilder.Build(hud.canvas);
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
     }

@@ -33,13 +33,13 @@ public sealed class SettingsBuilder
     /// <summary>Builds the screen; returns its scrolling column, for rows that other screens add below.</summary>
     public RectTransform Build(soundManager sound, UIManager ui, DataManager data)
     {
-        var screen = new ScrollPanel(hud.gameplayUI, "Settings", "Settings", "Sound, graphics, name and language", blade);
+        var screen = new ScrollPanel(hud.gameplayUI, "Settings", "Settings", "Sound, graphics, name, language and your save", blade);
         content = screen.content.gameObject;
         screen.content.sizeDelta = new Vector2(0, 690);
 
         sound.musicToggle = Switch("musicToggle", "Music", "icon_music", 30, ui, sound.SwitchMusic);
         sound.sfxToggle = Switch("sfxToggle", "Sound effects", "icon_sound", 90, ui, sound.SwitchSFX);
-        var vibrate = sound.vibrateToggle = Switch("vibrateToggle", "Vibration", "icon_vibrate", 150, ui, sound.SwitchVibrate);
+        var vibrate = sound.vibrateToggle = Switch("vibrateToggle", "Gamepad rumble", "icon_vibrate", 150, ui, sound.SwitchVibrate);
         vibrate.onValueChanged.AddListener(_ => ui.ToggleVibrateOnValueChanged(vibrate));
         sound.volumeSlider = VolumeSlider(sound);
         sound.dropdownQuality = QualityChoice(sound, ui);
@@ -62,6 +62,29 @@ public sealed class SettingsBuilder
             data.SetTheLanguageSelectedInSetting();
         });
         return screen.content;
+    }
+
+    /// <summary>The save's buttons below the other rows: backups, export and import, with a line that says how an export went.</summary>
+    public static void SaveRows(RectTransform content, SaveScreens saves)
+    {
+        var top = content.sizeDelta.Y + 12;
+        var go = content.gameObject;
+        Ui.Label(go, "SaveHeading", "Your save", 26, Top, new Vector2(-110, -(top + 17)), new Vector2(260, 34), TextAlign.Left, bold: true, color: Ui.Accent);
+        (string name, string caption, Action act)[] buttons =
+            [("ButtonBackups", "Backups", saves.OpenBackups), ("ButtonExportSave", "Export save", saves.Export), ("ButtonImportSave", "Import save", saves.OpenImport)];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, caption, act) = buttons[i];
+            var button = Ui.Button(go, name, caption, Top, new Vector2((i - 1) * 160, -(top + 66)), new Vector2(152, 50), "panel", 22);
+            button.gameObject.GetComponent<Image>()!.color = RowTint;
+            button.onClick.AddListener(() =>
+            {
+                soundManager.sound?.playButtonSound();
+                act();
+            });
+        }
+        saves.status = Ui.Label(go, "SaveStatus", "", 18, Top, new Vector2(0, -(top + 126)), new Vector2(470, 56), TextAlign.Left, color: ScrollPanel.Soft, wrap: true);
+        content.sizeDelta = content.sizeDelta with { Y = top + 170 };
     }
 
     GameObject Row(string name, float depth, float height = RowHeight)
@@ -146,7 +169,7 @@ public sealed class SettingsBuilder
         var input = box.AddComponent<InputField>();
         input.characterLimit = 16;
         input.textComponent = Ui.Label(box, "NameInputText", "", 24, Centre, Vector2.Zero, new Vector2(262, 36), TextAlign.Left);
-        var hint = Ui.Label(box, "NameHint", "Tap to type a name", 22, Centre, Vector2.Zero, new Vector2(262, 36), TextAlign.Left, color: OffTint);
+        var hint = Ui.Label(box, "NameHint", "Click to type a name", 22, Centre, Vector2.Zero, new Vector2(262, 36), TextAlign.Left, color: OffTint);
         var apply = Ui.Button(row, "ButtonChangeName", "Rename", Right, new Vector2(-84, 0), new Vector2(152, 50), "buttonGreen", 24);
         var name = box.AddComponent<SettingChangeName>();
         name.buttonChangeName = apply;

@@ -3,10 +3,10 @@ using Orbivant.Platform;
 
 namespace Orbivant.Shell;
 
-/// <summary>The practice swipe's hint: a spark sweeping again and again through the meteor, its word above.</summary>
+/// <summary>The practice swipe's hint: a spark sweeping again and again through the meteor, its word below.</summary>
 public sealed class SwipeHintMotion : Component
 {
-    const float Sweep = 1.1f, Reach = 130, Above = 128;
+    const float Sweep = 1.1f, Reach = 130, Below = 124;
 
     public RectTransform? tip, label;
     public Vector3 point;
@@ -20,6 +20,6 @@ public sealed class SwipeHintMotion : Component
         var k = time.unscaledTime % Sweep / Sweep;
         tip.anchoredPosition = centre + new Vector2(-Reach + 2 * Reach * k, 40 - 80 * k);
         tip.gameObject.localScale = new Vector3(0.6f + 0.6f * MathF.Sin(k * MathF.PI), 0.6f + 0.6f * MathF.Sin(k * MathF.PI), 1);
-        if (label != null) label.anchoredPosition = centre + new Vector2(0, Above);
+        if (label != null) label.anchoredPosition = centre - new Vector2(0, Below);
     }
 }

@@ -80,9 +80,12 @@ public sealed class TutorialBuilder
         Ui.Picture(ring, "ring", Ui.Accent);
         language.captainName = Ui.Label(card, "captainName", "", 18, new Vector2(0, 0), new Vector2(92, 24), new Vector2(160, 26), bold: true, color: Ui.Gold);
 
-        tutorial.tutorialName = Ui.Label(card, "tutorialName", "", 26, TopLeft, new Vector2(TextLeft + TextWidth / 2, -30), new Vector2(TextWidth, 34),
-            TextAlign.Left, bold: true, color: Ui.Accent);
-        var info = Ui.Label(card, "tutorialInfo", "", 22, TopLeft, new Vector2(TextLeft + TextWidth / 2, -92), new Vector2(TextWidth, 84), TextAlign.Left, wrap: true);
+        // The captain's own line of step 5 takes the first line's place and needs two lines of it.
+        var name = Ui.Label(card, "tutorialName", "", 26, TopLeft, new Vector2(TextLeft + TextWidth / 2, -40), new Vector2(TextWidth, 62),
+            TextAlign.Left, bold: true, color: Ui.Accent, wrap: true);
+        name.bestFit = true;
+        tutorial.tutorialName = name;
+        var info = Ui.Label(card, "tutorialInfo", "", 22, TopLeft, new Vector2(TextLeft + TextWidth / 2, -108), new Vector2(TextWidth, 72), TextAlign.Left, wrap: true);
         info.bestFit = true;
         tutorial.tutorialInfo = info;
         tutorial.nameInputText = NameInput(card);
@@ -100,7 +103,7 @@ public sealed class TutorialBuilder
 
     InputField NameInput(GameObject card)
     {
-        var box = Ui.Rect(card, "nameInputText", TopLeft, new Vector2(TextLeft + TextWidth / 2, -92), new Vector2(TextWidth, 50), active: false);
+        var box = Ui.Rect(card, "nameInputText", TopLeft, new Vector2(TextLeft + TextWidth / 2, -100), new Vector2(TextWidth, 50), active: false);
         Ui.Picture(box, "bar", Color.white, raycast: true);
         var input = box.AddComponent<InputField>();
         input.characterLimit = 16;
@@ -118,6 +121,12 @@ public sealed class TutorialBuilder
         var movement = meteor.GetComponent<meteorMovment>()!;
         movement.minSpeed = movement.maxSpeed = 0;
         movement.targetPosiotion = field.collectionPoint;
+        // A golden halo tells it from the meteors that fly past it.
+        if (meteor.Find("Glow")?.GetComponent<SpriteRenderer>() is { } glow)
+        {
+            glow.color = Ui.Gold.WithAlpha(0.9f);
+            glow.size *= 1.4f;
+        }
         meteor.SetActive(false);
         return meteor;
     }
@@ -154,7 +163,7 @@ public sealed class TutorialBuilder
         tutorial.settingsButton = Named(Find("ButtonSettings"), "settingsButton");
         tutorial.shipInstantUpgradeButton = Named(Find("shipUpgradeButton"), "shipInstantUpgradeButton");
         tutorial.storeButton = Find("shopButton");
-        tutorial.messageButton = Find("messageButton");
+        tutorial.messageButton = Named(Find("outerMessageButton"), "messageButton");
         var quest = scene.Find("QuestPanel");
         if (quest != null) tutorial.questButton = Named(quest.GetComponent<Button>() ?? quest.AddComponent<Button>(), "questButton");
         tutorial.questAnimation = scene.Find("externalQuestButton")?.GetComponent<Animator>();

@@ -61,9 +61,15 @@ public sealed partial class TutorialManager : Component
             StartCoroutine(After(firstStepDelay, () => DisplayNextSentence(0)));
             return;
         }
-        if (step >= Done) EndDialogue();
+        if (step >= Done)
+        {
+            EndDialogue();
+            return;
+        }
+        // The panel stands ready with its card away, so a step shown by play after a restart has its captain.
+        captainTalkPanel?.SetActive(true);
         // These steps are shown by the end of the step before; after a restart nothing else would show them again.
-        else if (step is 1 or 2 or 5 or 6) StartCoroutine(After(firstStepDelay, Resume));
+        if (step is 1 or 2 or 5 or 6) StartCoroutine(After(firstStepDelay, Resume));
     }
 
     void Resume()

@@ -42,6 +42,7 @@ public static class ArtCatalog
             new("icon_gallery", IconArt.Gallery),
             new("icon_lyxp", IconArt.LightYears),
             new("icon_settings", IconArt.Settings),
+            new("icon_mail", IconArt.Mail),
             new("icon_music", IconArt.Music),
             new("icon_sound", IconArt.Sound),
             new("icon_vibrate", IconArt.Vibrate),

@@ -107,6 +107,14 @@ public static class IconArt
         return Over(hub, gear);
     });
 
+    public static Pixmap Mail() => Icon(p =>
+    {
+        var envelope = Solid(Box(p, new Vector2(0.82f, 0.56f), 0.08f), p, Rgb(0xf4f8ff), Rgb(0xaebfe4));
+        var left = Segment(p, new Vector2(-0.72f, 0.46f), new Vector2(0, -0.1f), 0.055f);
+        var right = Segment(p, new Vector2(0.72f, 0.46f), new Vector2(0, -0.1f), 0.055f);
+        return Over(Layer(MathF.Min(left, right), Rgb(0x4a68a8)), envelope);
+    });
+
     public static Pixmap Music() => Icon(p =>
     {
         var heads = MathF.Min(Ellipse(Rotate(p - new Vector2(-0.38f, -0.5f), 25 * Deg), new Vector2(0.24f, 0.17f)),

@@ -17,7 +17,14 @@ public sealed class FreedesktopNotifier : IDisposable
     DBusConnection? connection;
     bool failed;
 
-    public FreedesktopNotifier(Action<string> log) => this.log = log;
+    readonly string? address;
+
+    /// <param name="address">The bus to use; the session bus when none is given.</param>
+    public FreedesktopNotifier(Action<string> log, string? address = null)
+    {
+        this.log = log;
+        this.address = address;
+    }
 
     /// <summary>Shows the notification; the returned task ends when the service has answered (or failed).</summary>
     public Task Show(LocalNotification notification) => Run(async bus =>
@@ -51,8 +58,7 @@ public sealed class FreedesktopNotifier : IDisposable
     async Task<DBusConnection> Connect()
     {
         if (connection != null) return connection;
-        var address = DBusAddress.Session ?? throw new InvalidOperationException("no session bus");
-        var bus = new DBusConnection(address);
+        var bus = new DBusConnection(address ?? DBusAddress.Session ?? throw new InvalidOperationException("no session bus"));
         await bus.ConnectAsync().ConfigureAwait(false);
         return connection = bus;
     }

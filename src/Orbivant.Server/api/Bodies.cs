@@ -29,6 +29,4 @@ public static class Bodies
     public static IResult Quoted(string text) => Results.Text(JsonSerializer.Serialize(text, RecordJson.Options), "application/json");
 
     public static IResult Json<T>(T value) => Results.Text(RecordJson.Write(value), "application/json");
-
-    public static bool IsRecord(string text) => UserRecord.TryRead(text, out _, out _);
 }

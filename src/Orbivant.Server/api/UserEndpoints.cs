@@ -26,11 +26,11 @@ public static class UserEndpoints
     }
 
     // An empty id asks for a new one; a known id gets its stored record back; a new id is stored.
-    static async Task<IResult> PostData(HttpRequest request, IGameStore store, TimeProvider time)
+    static async Task<IResult> PostData(HttpRequest request, IGameStore store, RecordValidator records, TimeProvider time)
     {
         var (body, status) = await Bodies.Read<AllUserData>(request);
         if (body == null) return Results.StatusCode(status);
-        if (!Bodies.IsRecord(body.allUserData)) return Results.BadRequest();
+        if (!records.IsRecord(body.allUserData)) return Results.BadRequest();
         var now = time.GetUtcNow().UtcDateTime;
         if (body.userId == "")
         {
@@ -52,10 +52,10 @@ public static class UserEndpoints
         return await store.Record(uid) is string stored ? Bodies.Quoted(stored) : Results.NotFound();
     }
 
-    static async Task<IResult> GetMessages(string ttime, IGameStore store, TimeProvider time)
+    static async Task<IResult> GetMessages(string ttime, BroadcastCache broadcasts)
     {
         if (!long.TryParse(ttime.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var installed)) return Results.BadRequest();
-        return Bodies.Json(await store.Broadcasts(installed, time.GetUtcNow().UtcDateTime));
+        return Bodies.Json(await broadcasts.SentAfter(installed));
     }
 
     static async Task<IResult> GetSingleMessages(string uid, IGameStore store)
@@ -73,11 +73,11 @@ public static class UserEndpoints
         return Bodies.Quoted("sent");
     }
 
-    static async Task<IResult> UpdateData(HttpRequest request, IGameStore store, TimeProvider time)
+    static async Task<IResult> UpdateData(HttpRequest request, IGameStore store, RecordValidator records, TimeProvider time)
     {
         var (body, status) = await Bodies.Read<UserDataClound>(request);
         if (body == null) return Results.StatusCode(status);
-        if (!Ids.IsValid(body.userID) || !Bodies.IsRecord(body.allUserData)) return Results.BadRequest();
+        if (!Ids.IsValid(body.userID) || !records.IsRecord(body.allUserData)) return Results.BadRequest();
         await store.SaveRecord(body.userID, body.allUserData, Blank(body.userName), Blank(body.userEmail), body.userScore,
             time.GetUtcNow().UtcDateTime);
         return Bodies.Quoted("saved");

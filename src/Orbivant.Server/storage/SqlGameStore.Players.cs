@@ -21,35 +21,114 @@ public sealed partial class SqlGameStore
         return true;
     }
 
-    public async Task SaveRecord(string playerId, string record, string? name, string? email, int? score, DateTime now)
+    /// <summary>Durable when it completes: it waits for the commit of the batch it joined.</summary>
+    public Task SaveRecord(string playerId, string record, string? name, string? email, int? score, DateTime now)
     {
+        var save = new PendingSave(playerId, record, name, email, score, now);
+        ObjectDisposedException.ThrowIf(!saves.Writer.TryWrite(save), this);
+        return save.done.Task;
+    }
+
+    // Uploads that arrive together share one transaction, so one flush to disk makes them all durable.
+    async Task WriteSaves()
+    {
+        var batch = new List<PendingSave>();
+        while (await saves.Reader.WaitToReadAsync())
+        {
+            batch.Clear();
+            while (batch.Count < maxBatch && saves.Reader.TryRead(out var save)) batch.Add(save);
+            try
+            {
+                await WriteBatch(batch);
+                foreach (var save in batch) save.done.TrySetResult();
+            }
+            catch (Exception e) when (e is DbException or InvalidOperationException or TimeoutException)
+            {
+                foreach (var save in batch) save.done.TrySetException(e);
+            }
+        }
+    }
+
+    async Task WriteBatch(List<PendingSave> batch)
+    {
+        var statements = new List<(string sql, (string, object?)[] args)>();
+        // One order of players in every transaction, so concurrent batches never wait on each other in a cycle;
+        // the sort is stable, so a player's later upload still lands last.
+        foreach (var save in batch.OrderBy(s => s.playerId, StringComparer.Ordinal))
+        {
+            statements.Add((UpsertRecord, [("@id", save.playerId), ("@record", save.record), ("@name", save.name),
+                ("@email", save.email), ("@score", save.score), ("@now", save.now.Ticks)]));
+            statements.Add((InsertVersionSql, VersionArgs(save.playerId, save.record, save.now)));
+        }
+        foreach (var player in batch.GroupBy(s => s.playerId).OrderBy(g => g.Key, StringComparer.Ordinal))
+            statements.Add((PruneSql, PruneArgs(player.Key, player.Max(s => s.now))));
         await using var connection = await source.OpenConnectionAsync();
         await using var transaction = await connection.BeginTransactionAsync();
-        await Run(connection, transaction, """
-            INSERT INTO players (id, record, name, email, score, created_at, updated_at)
-            VALUES (@id, @record, @name, @email, @score, @now, @now)
-            ON CONFLICT (id) DO UPDATE SET record = excluded.record,
-                name = COALESCE(excluded.name, players.name),
-                email = COALESCE(excluded.email, players.email),
-                score = COALESCE(excluded.score, players.score),
-                updated_at = excluded.updated_at
-            """, ("@id", playerId), ("@record", record), ("@name", name), ("@email", email), ("@score", score), ("@now", now.Ticks));
-        await AddVersion(connection, transaction, playerId, record, now);
+        await RunAll(connection, transaction, statements);
         await transaction.CommitAsync();
     }
 
+    // In one round trip where the driver can (PostgreSQL), else one statement after another.
+    static async Task RunAll(DbConnection connection, DbTransaction transaction, List<(string sql, (string, object?)[] args)> statements)
+    {
+        if (!connection.CanCreateBatch)
+        {
+            foreach (var (sql, args) in statements) await Run(connection, transaction, sql, args);
+            return;
+        }
+        await using var batch = connection.CreateBatch();
+        batch.Transaction = transaction;
+        foreach (var (sql, args) in statements)
+        {
+            var command = batch.CreateBatchCommand();
+            command.CommandText = sql;
+            foreach (var (name, value) in args)
+            {
+                var parameter = command.CreateParameter();
+                parameter.ParameterName = name;
+                parameter.Value = value ?? DBNull.Value;
+                command.Parameters.Add(parameter);
+            }
+            batch.BatchCommands.Add(command);
+        }
+        await batch.ExecuteNonQueryAsync();
+    }
+
+    const string UpsertRecord = """
+        INSERT INTO players (id, record, name, email, score, created_at, updated_at)
+        VALUES (@id, @record, @name, @email, @score, @now, @now)
+        ON CONFLICT (id) DO UPDATE SET record = excluded.record,
+            name = COALESCE(excluded.name, players.name),
+            email = COALESCE(excluded.email, players.email),
+            score = COALESCE(excluded.score, players.score),
+            updated_at = excluded.updated_at
+        """;
+
+    const string InsertVersionSql = "INSERT INTO record_versions (player_id, record, saved_at, day) VALUES (@id, @record, @now, @day)";
+
+    const string PruneSql = """
+        DELETE FROM record_versions WHERE player_id = @id
+          AND id NOT IN (SELECT id FROM record_versions WHERE player_id = @id ORDER BY id DESC LIMIT @recent)
+          AND (day <= @oldest OR id NOT IN (SELECT MAX(id) FROM record_versions WHERE player_id = @id GROUP BY day))
+        """;
+
+    static (string, object?)[] VersionArgs(string playerId, string record, DateTime now) =>
+        [("@id", playerId), ("@record", record), ("@now", now.Ticks), ("@day", now.Ticks / TimeSpan.TicksPerDay)];
+
+    static (string, object?)[] PruneArgs(string playerId, DateTime now) =>
+        [("@id", playerId), ("@recent", RecentVersions), ("@oldest", now.Ticks / TimeSpan.TicksPerDay - DailyVersionDays)];
+
     static async Task AddVersion(DbConnection connection, DbTransaction transaction, string playerId, string record, DateTime now)
     {
-        var day = now.Ticks / TimeSpan.TicksPerDay;
-        await Run(connection, transaction,
-            "INSERT INTO record_versions (player_id, record, saved_at, day) VALUES (@id, @record, @now, @day)",
-            ("@id", playerId), ("@record", record), ("@now", now.Ticks), ("@day", day));
-        await Run(connection, transaction, """
-            DELETE FROM record_versions WHERE player_id = @id
-              AND id NOT IN (SELECT id FROM record_versions WHERE player_id = @id ORDER BY id DESC LIMIT @recent)
-              AND (day <= @oldest OR id NOT IN (SELECT MAX(id) FROM record_versions WHERE player_id = @id GROUP BY day))
-            """, ("@id", playerId), ("@recent", RecentVersions), ("@oldest", day - DailyVersionDays));
+        await InsertVersion(connection, transaction, playerId, record, now);
+        await PruneVersions(connection, transaction, playerId, now);
     }
+
+    static Task<int> InsertVersion(DbConnection connection, DbTransaction transaction, string playerId, string record, DateTime now) =>
+        Run(connection, transaction, InsertVersionSql, VersionArgs(playerId, record, now));
+
+    static Task<int> PruneVersions(DbConnection connection, DbTransaction transaction, string playerId, DateTime now) =>
+        Run(connection, transaction, PruneSql, PruneArgs(playerId, now));
 
     public Task SetLive(string playerId, bool live, DateTime now) => Run("""
         INSERT INTO players (id, live, last_seen, created_at, updated_at) VALUES (@id, @live, @now, @now, @now)

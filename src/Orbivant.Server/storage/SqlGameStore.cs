@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Reflection;
+using System.Threading.Channels;
 
 namespace Orbivant.Server.Storage;
 
@@ -7,8 +8,24 @@ namespace Orbivant.Server.Storage;
 /// The store over SQLite or PostgreSQL. Both take the same parameterised SQL; only the schema scripts
 /// differ. Times are UTC ticks.
 /// </summary>
-public sealed partial class SqlGameStore(DbDataSource source, bool postgres) : IGameStore
+public sealed partial class SqlGameStore : IGameStore
 {
+    readonly DbDataSource source;
+    readonly bool postgres;
+    readonly Channel<PendingSave> saves = Channel.CreateUnbounded<PendingSave>();
+    readonly Task[] writers;
+    readonly int maxBatch;
+
+    // SQLite takes one writer at a time, so its one writer takes all that waits; PostgreSQL writes several
+    // transactions at once, so small batches spread over its writers instead of queueing behind one.
+    public SqlGameStore(DbDataSource source, bool postgres)
+    {
+        this.source = source;
+        this.postgres = postgres;
+        maxBatch = postgres ? 8 : 256;
+        writers = [.. Enumerable.Range(0, postgres ? 16 : 1).Select(_ => Task.Run(WriteSaves))];
+    }
+
     // Kept per player: the newest copies, and one a day (the day's last) for this long.
     public const int RecentVersions = 50;
     public const int DailyVersionDays = 90;
@@ -41,7 +58,12 @@ public sealed partial class SqlGameStore(DbDataSource source, bool postgres) : I
         }
     }
 
-    public ValueTask DisposeAsync() => source.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        saves.Writer.TryComplete();
+        await Task.WhenAll(writers);
+        await source.DisposeAsync();
+    }
 
     static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql, (string name, object? value)[] args)
     {

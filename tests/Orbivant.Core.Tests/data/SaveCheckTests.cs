@@ -28,7 +28,7 @@ public class SaveCheckTests
         if (!prefs.HasKey("fixitem")) prefs.SetInt("fixitem", 1);
         var game = new GameHarness(prefs).UntilPlaying();
         game.Frames(30);
-        return (game, game.Label("SaveNoticeText"));
+        return (game, game.Scene.Find("saveNotice")!.ActiveSelf ? game.Label("SaveNoticeText") : "");
     }
 
     // Each row: the field damaged, its damaged JSON value, what the started game shows in that field (or in a

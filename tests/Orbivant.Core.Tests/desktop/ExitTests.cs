@@ -10,19 +10,43 @@ public sealed class ExitTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static string DesktopDll()
+    Process Start(string args, string? dataDir = "", string? home = null)
     {
-        var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        var root = Path.GetDirectoryName(Orbivant.Tests.Shell.GameHarness.RepoContent())!;
-        return Path.Combine(root, "src", "Orbivant.Desktop", "bin", config, "net10.0", "Orbivant.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = folder };
+        start.ArgumentList.Add(DesktopBuild.Dll());
+        start.ArgumentList.Add("--headless");
+        if (dataDir != null)
+        {
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(dataDir == "" ? folder : dataDir);
+        }
+        foreach (var a in args.Split(' ', StringSplitOptions.RemoveEmptyEntries)) start.ArgumentList.Add(a);
+        if (home != null)
+        {
+            start.Environment["HOME"] = home;
+            start.Environment.Remove("XDG_DATA_HOME");
+        }
+        return Process.Start(start)!;
     }
 
-    Process Start(string args)
+    // Each row: how the folder is given, and the line that says what is wrong with it.
+    [SkippableTheory]
+    [InlineData("file", "is a file, not a folder")]
+    [InlineData("home", "which does not exist")]
+    public void A_folder_the_game_cannot_use_is_named_in_one_line_and_nothing_is_written_elsewhere(string how, string line)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { DesktopDll(), "--headless", "--data-dir", folder }.Concat(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)))
-            start.ArgumentList.Add(a);
-        return Process.Start(start)!;
+        Skip.If(OperatingSystem.IsWindows(), "HOME is a Unix variable");
+        var file = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(file, "kept");
+        using var game = how == "file" ? Start("--seconds 3", dataDir: file) : Start("--seconds 3", dataDir: null, home: Path.Combine(folder, "no-such-home"));
+        var stderr = game.StandardError.ReadToEndAsync();
+        Assert.True(game.WaitForExit(60_000), "the game did not stop");
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Single(stderr.Result.Split('\n'), l => l.Contains(line, StringComparison.Ordinal));
+        Assert.Equal("kept", File.ReadAllText(file));
+        // Started in this folder: nothing was written relative to it.
+        Assert.Equal([file], Directory.GetFileSystemEntries(folder));
     }
 
     // Running once the lock is taken and the game scene has had time to come up.
@@ -32,9 +56,11 @@ public sealed class ExitTests : IDisposable
         Thread.Sleep(2000);
     }
 
+    static readonly string KillTool = File.Exists("/bin/kill") ? "/bin/kill" : "/usr/bin/kill";
+
     static void Signal(Process process, string signal)
     {
-        using var kill = Process.Start("kill", $"-{signal} {process.Id}");
+        using var kill = Process.Start(KillTool, $"-{signal} {process.Id}");
         kill.WaitForExit();
     }
 
@@ -44,7 +70,7 @@ public sealed class ExitTests : IDisposable
     [InlineData("HUP")]
     public void A_signal_ends_the_run_through_the_save_point(string signal)
     {
-        Skip.If(OperatingSystem.IsWindows(), "no POSIX signals");
+        Skip.If(OperatingSystem.IsWindows() || !File.Exists(KillTool), "no POSIX signals or no kill(1)");
         using var game = Start("");
         WaitUntilRunning();
 
@@ -67,7 +93,7 @@ public sealed class ExitTests : IDisposable
     [SkippableFact]
     public void A_second_copy_on_the_same_folder_is_refused_and_touches_nothing()
     {
-        Skip.If(OperatingSystem.IsWindows(), "stopped with a POSIX signal");
+        Skip.If(OperatingSystem.IsWindows() || !File.Exists(KillTool), "stopped with a POSIX signal, by kill(1)");
         using var first = Start("--autosave 0");
         WaitUntilRunning();
         var before = Contents();

@@ -6,17 +6,10 @@ namespace Orbivant.Tests.Desktop;
 /// <summary>The real window, started under a virtual X server.</summary>
 public class WindowTests
 {
-    static string DesktopDll()
-    {
-        var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        var root = Path.GetDirectoryName(Orbivant.Tests.Shell.GameHarness.RepoContent())!;
-        return Path.Combine(root, "src", "Orbivant.Desktop", "bin", config, "net10.0", "Orbivant.Desktop.dll");
-    }
-
     static (int exit, string output) RunUnderXvfb(string args, TimeSpan limit)
     {
         Skip.If(!File.Exists("/usr/bin/xvfb-run"), "xvfb-run is not installed");
-        var start = new ProcessStartInfo("/usr/bin/xvfb-run", $"-a -s \"-screen 0 1280x1024x24\" dotnet \"{DesktopDll()}\" {args}")
+        var start = new ProcessStartInfo("/usr/bin/xvfb-run", $"-a -s \"-screen 0 1280x1024x24\" dotnet \"{DesktopBuild.Dll()}\" {args}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -48,5 +41,14 @@ public class WindowTests
         Assert.True(exit == 0, output);
         Assert.True(File.Exists(shot), "no screenshot: " + output);
         Assert.True(DistinctColours(shot) > 50, "the screenshot is nearly blank");
+    }
+
+    [SkippableFact]
+    public void A_frame_limit_counts_drawn_frames()
+    {
+        var dir = Directory.CreateTempSubdirectory("orbivant-window-");
+        var (exit, output) = RunUnderXvfb($"--frames 1 --seed 3 --data-dir \"{dir.FullName}\"", TimeSpan.FromSeconds(60));
+        Assert.True(exit == 0, output);
+        Assert.Contains("first frame", output);
     }
 }

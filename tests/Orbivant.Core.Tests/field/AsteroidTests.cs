@@ -43,14 +43,15 @@ public class AsteroidTests
         var game = new GameHarness().UntilPlaying();
         var asteroid = Arrive(game);
         var body = asteroid.GetComponent<AsteroidClass>()!;
-        Assert.Equal(150, body.asteroidHealth);
+        var full = int.Parse(GameHarness.Content.catalog.asteroids[0].asteroidHealth!, CultureInfo.InvariantCulture);
+        Assert.Equal(full, body.asteroidHealth);
         Assert.True(HealthBar(game).ActiveSelf);
         Assert.False(Spawners(game).ActiveSelf);
         var before = Cash(game);
         Tap(game, asteroid);
         Assert.Equal((before + 1000).ToText(), Cash(game).ToText());
-        Assert.Equal(148, body.asteroidHealth);
-        Assert.Equal(148, HealthBar(game).GetComponent<AsteroidHealthBar>()!.value);
+        Assert.Equal(full - 2, body.asteroidHealth);
+        Assert.Equal(full - 2, HealthBar(game).GetComponent<AsteroidHealthBar>()!.value);
         var damage = game.Scene.Find("AsteroidDamageText")!.GetComponent<WorldText>()!;
         Assert.Equal("2", damage.text);
         Assert.Equal(UpgradesManager.upgradesManager!.criticalDamageColor, damage.color);

@@ -19,6 +19,7 @@ public class SceneLintTests
         if (damage != "trigger") animator.On("open", () => { });
         wired.panel = panel;
         wired.optional = panel.GetComponent<Text>();
+        if (damage == "picture key") wired.icons = ["panel", "icn"];
         if (damage != "required") wired.target = panel;
         panel.AddComponent<Image>().sprite = damage == "picture" ? "panl" : "panel";
         var go = scene.CreateObject("Go", root).AddComponent<Button>();
@@ -41,6 +42,7 @@ public class SceneLintTests
     [InlineData("trigger", "test: Root: Wired.panel: \"open\" fired on Root/Panel, which does not handle it")]
     [InlineData("own animator", "test: Root: Wired: \"wave\" fired on Root, which has no animator")]
     [InlineData("picture", "test: Root/Panel: Image: no picture named \"panl\"")]
+    [InlineData("picture key", "test: Root: Wired.icons: no picture named \"icn\"")]
     [InlineData("button", "test: Root/Go: button Go has no click action and no component that gives it one")]
     [InlineData("template", "test: Copy: Wired.target is not set")]
     public void Each_wiring_fault_is_reported_with_the_object_and_the_field(string damage, string expected) =>

@@ -10,4 +10,5 @@ sealed class Wired : Component
     public Text? optional;
     [Fires("open")] public GameObject? panel;
     public Prefab? template;
+    [Pictures] public string[] icons = ["panel"];
 }

@@ -139,4 +139,16 @@ public class FieldPlayTests
         Assert.Equal((1f, false, true), (game.Scene.time.timeScale, game.Scene.Find("PausePanel")!.ActiveSelf, game.Scene.Find("Blade")!.ActiveSelf));
         Assert.True(game.Scene.time.time > frozen);
     }
+
+    [Fact]
+    public void A_P_typed_into_the_name_field_does_not_pause()
+    {
+        var game = new GameHarness().UntilPlaying();
+        game.Run("at 0 press ButtonSettings", 30);
+        var name = game.Scene.Find("NameInput")!.GetComponent<InputField>()!;
+        name.ActivateInputField();
+        Assert.True(name.isFocused);
+        game.Run("at 0 key P", 10);
+        Assert.Equal((1f, false), (game.Scene.time.timeScale, game.Scene.Find("PausePanel")!.ActiveSelf));
+    }
 }

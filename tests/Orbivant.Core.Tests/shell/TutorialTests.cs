@@ -107,16 +107,20 @@ public class TutorialTests
     [MemberData(nameof(BladeSteps))]
     public void A_catch_shows_the_waiting_step_exactly_when_its_condition_holds_before_the_catch(int step, Action<UserClass> before, bool shown)
     {
-        var game = new GameHarness().UntilPlaying();
+        var stored = new MemoryPreferenceStore();
+        stored.SetInt(TutorialManager.Key, step);
+        var game = new GameHarness(stored).UntilPlaying();
         game.QuietField();
-        game.prefs.SetInt(TutorialManager.Key, step);
         before(game.Record);
         var meteor = game.PlaceMeteor(new Vector3(1f, -1f, 0));
         game.Frames(1);
         var at = game.Screen(meteor.position);
         game.Frames(10, ScriptRunner.Parse(string.Create(CultureInfo.InvariantCulture, $"at 0 tap {at.X} {at.Y}")));
         Assert.True(meteor.GetComponent<meteorMovment>()!.stopMoving);
+        game.Frames(30);
         Assert.Equal(shown, Shown(game, step));
+        // The last step's captain speaks once the map it opens is closed.
+        Assert.Equal(shown && step != 10, game.Scene.Find("captainTalkCard")!.ActiveSelf);
         Assert.Equal(step, Tutorial.step);
     }
 
@@ -133,5 +137,25 @@ public class TutorialTests
         Assert.Equal(Tutorial.captainLine, game.Label("tutorialName"));
         Assert.True(game.Scene.Find("ButtonSkills")!.GetComponent<Button>()!.interactable);
         Assert.False(game.Scene.Find("ButtonMap")!.GetComponent<Button>()!.interactable);
+    }
+
+    // Ending only at exactly two medals would lock the screen for good once an asteroid's medals came first.
+    [Fact]
+    public void With_more_than_two_medals_the_gallery_still_ends_the_medal_steps_and_the_map_opens_for_the_last()
+    {
+        var stored = new MemoryPreferenceStore();
+        stored.SetInt(TutorialManager.Key, 8);
+        var game = new GameHarness(stored).UntilPlaying();
+        game.Record.userMedals = 6;
+        Tutorial.DisplayNextSentence(8);
+        game.Frames(10);
+        Assert.True(Shown(game, 8));
+        Press(game, "ButtonGallery");
+        Assert.Equal(9, Tutorial.step);
+        Press(game, "CloseGallery");
+        game.Frames(30);
+        Assert.Equal(10, Tutorial.step);
+        Assert.True(game.Scene.Find("PanelMap")!.ActiveSelf);
+        Assert.True(game.Scene.Find("ButtonMap")!.GetComponent<Button>()!.interactable);
     }
 }

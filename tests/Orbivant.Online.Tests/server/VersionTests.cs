@@ -29,6 +29,21 @@ public class VersionTests
     }
 
     [SkippableTheory, MemberData(nameof(Databases.Both), MemberType = typeof(Databases))]
+    public async Task Uploads_arriving_together_are_each_kept_and_the_last_one_answered_is_stored(string db)
+    {
+        await using var server = await RunningServer.Start(db);
+        string[] players = ["player000000001", "player000000002", "player000000003"];
+        var uploads = Enumerable.Range(0, 30).Select(i => server.Post("api/user/udata",
+            Records.Cloud(players[i % 3], Records.Text(players[i % 3], $"n{i}")))).ToArray();
+        Assert.All(await Task.WhenAll(uploads), reply => Assert.Equal(200, reply.status));
+        foreach (var player in players) Assert.Equal(10, (await server.store.Versions(player)).Count);
+        // Sent one after another, the later upload wins.
+        await server.Post("api/user/udata", Records.Cloud(players[0], Records.Text(players[0], "first")));
+        await server.Post("api/user/udata", Records.Cloud(players[0], Records.Text(players[0], "second")));
+        Assert.Contains("\"second\"", await server.store.Record(players[0]));
+    }
+
+    [SkippableTheory, MemberData(nameof(Databases.Both), MemberType = typeof(Databases))]
     public async Task Admin_compares_and_restores_a_kept_version(string db)
     {
         await using var server = await RunningServer.Start(db);

@@ -74,7 +74,7 @@ public class WireTests
         await server.Post("api/user/udata", Records.Cloud("player000000001", record));
         (string path, string body)[] refused =
         [
-            ("api/user/udata", Records.Cloud("player000000001", "{\"userCash\":\"1e300\"}")),
+            ("api/user/udata", Records.Cloud("player000000001", "{\"colour\":\"blue\"}")),
             ("api/user/udata", Records.Cloud("player000000001", "not json")),
             ("api/user/udata", Records.Cloud("../../etc", record)),
             ("api/user/udata", "{\"userID\":"),
