@@ -94,7 +94,8 @@ public sealed class FieldBuilder
             {
                 go.tag = "meteor";
                 go.localScale = new Vector3(m.templateScale, m.templateScale, 0);
-                go.AddComponent<MeteorPrefabClass>().meteorIndex = index;
+                var marker = go.AddComponent<MeteorPrefabClass>();
+                marker.meteorIndex = index;
                 var movement = go.AddComponent<meteorMovment>();
                 movement.minSpeed = m.minSpeed;
                 movement.maxSpeed = m.maxSpeed;
@@ -105,6 +106,7 @@ public sealed class FieldBuilder
                 sprite.sprite = m.sprites[index];
                 sprite.size = new Vector2(m.spriteSize, m.spriteSize);
                 sprite.sortingOrder = 10;
+                marker.body = sprite;
                 // The body is tinted grey by its size; an untinted halo keeps the darkest ones visible on deep space.
                 var glow = scene.CreateObject("Glow", go).AddComponent<SpriteRenderer>();
                 glow.sprite = "glow";
