@@ -10,8 +10,14 @@ command -v wrk >/dev/null || { sudo=""; [ "$(id -u)" -ne 0 ] && sudo=sudo; $sudo
 dotnet build -c Release src/Orbivant.Server >/dev/null
 dotnet build -c Release src/Orbivant.Desktop >/dev/null
 work=$(mktemp -d)
-pids=()
-cleanup() { for p in "${pids[@]}"; do kill "$p" 2>/dev/null || true; done; [ -n "${pg:-}" ] && .ci/postgres stop "${pg%% *}"; rm -rf "$work"; }
+ports=()
+# Whatever listens on the ports this run opened is this run's (dotnet run starts the hello world as a child).
+stop_listeners() {
+  for port in "${ports[@]}"; do
+    for pid in $(ss -ltnpH "sport = :$port" 2>/dev/null | grep -o 'pid=[0-9]*' | cut -d= -f2 | sort -u); do kill "$pid" 2>/dev/null || true; done
+  done
+}
+cleanup() { stop_listeners; [ -n "${pg:-}" ] && .ci/postgres stop "${pg%% *}"; rm -rf "$work"; }
 trap cleanup EXIT
 
 free_port() { for p in $(shuf -i 20000-60000 -n 50); do (echo > "/dev/tcp/127.0.0.1/$p") 2>/dev/null || { echo "$p"; return; }; done; }
@@ -42,25 +48,26 @@ measure() { # name url script
   printf '| %s | %s | %s | %s | %s |\n' "$1" "$rps" "$p50" "$p99" "${errors:-0}"
 }
 
-start_server() { # name settings...
-  local port; port=$(free_port)
-  dotnet src/Orbivant.Server/bin/Release/net10.0/Orbivant.Server.dll --Urls=http://127.0.0.1:$port --ApiKey=$key \
-    --RequestsPerMinute=1000000000 --Logging:LogLevel:Default=Warning "$@" >"$work/server-$port.log" 2>&1 &
-  pids+=($!)
-  wait_up "$port"
-  echo "$port"
+started=""
+start_server() { # settings...; sets $started to the port
+  started=$(free_port)
+  ports+=("$started")
+  dotnet src/Orbivant.Server/bin/Release/net10.0/Orbivant.Server.dll --Urls=http://127.0.0.1:$started --ApiKey=$key \
+    --RequestsPerMinute=1000000000 --Logging:LogLevel:Default=Warning "$@" >"$work/server-$started.log" 2>&1 &
+  wait_up "$started"
 }
 
 hello=$(free_port)
+ports+=("$hello")
 (cd bench/server && dotnet run --file Hello.cs -c Release -- --urls "http://127.0.0.1:$hello" >"$work/hello.log" 2>&1) &
-pids+=($!)
 wait_up "$hello"
 
 echo "| Run (64 connections, ${seconds} s each) | Requests/s | p50 | p99 | non-2xx |"
 echo "|---|---:|---:|---:|---:|"
 measure "ASP.NET Core hello world" "http://127.0.0.1:$hello/"
 
-sqlite=$(start_server --DataDir="$work/sqlite")
+start_server --DataDir="$work/sqlite"
+sqlite=$started
 admin="dotnet src/Orbivant.Server/bin/Release/net10.0/Orbivant.Server.dll admin"
 for i in 1 2 3 4 5; do $admin --DataDir="$work/sqlite" broadcast "News $i" "Broadcast number $i for the load test" --reward $i >/dev/null; done
 measure "mailbox fetch, SQLite" "http://127.0.0.1:$sqlite/api/user/getmsgs/%20638000000000000000" bench/server/getmsgs.lua
@@ -68,7 +75,8 @@ measure "record upload 10 KB, SQLite" "http://127.0.0.1:$sqlite" bench/server/ud
 
 if pg=$(.ci/postgres start 2>/dev/null); then
   cs=${pg#* }
-  postgres=$(start_server --PostgresConnection="$cs;Maximum Pool Size=128")
+  start_server --PostgresConnection="$cs;Maximum Pool Size=128"
+  postgres=$started
   for i in 1 2 3 4 5; do ORBIVANT_PostgresConnection="$cs" $admin broadcast "News $i" "Broadcast number $i for the load test" --reward $i >/dev/null; done
   measure "mailbox fetch, PostgreSQL" "http://127.0.0.1:$postgres/api/user/getmsgs/%20638000000000000000" bench/server/getmsgs.lua
   measure "record upload 10 KB, PostgreSQL" "http://127.0.0.1:$postgres" bench/server/udata.lua

@@ -87,7 +87,7 @@ public static class DrawBench
             var grey = 0.1f + 0.7f * random.NextSingle();
             var s = grey < 0.2f ? 0.13f : grey < 0.4f ? 0.15f : grey < 0.6f ? 0.17f : 0.19f;
             meteor.localScale = new Vector3(s, s, 0);
-            meteor.GetChild(0).GetComponent<SpriteRenderer>()!.color = new Color(grey, grey, grey, 1f);
+            meteor.GetComponent<MeteorPrefabClass>()!.body.color = new Color(grey, grey, grey, 1f);
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 using System.Runtime.InteropServices;
 using Orbivant.Platform;
 
@@ -21,12 +20,6 @@ public sealed class MouseButtonEvents
     [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl)]
     static extern void SDL_AddEventWatch(EventWatch filter, IntPtr userData);
 
-    // A library resolver can be set once per assembly.
-    static readonly Lazy<bool> resolver = new(() =>
-    {
-        NativeLibrary.SetDllImportResolver(typeof(MouseButtonEvents).Assembly, Resolve);
-        return true;
-    });
     readonly ConcurrentQueue<(bool down, int x, int y)> changes = new();
     readonly EventWatch watch;
 
@@ -37,7 +30,7 @@ public sealed class MouseButtonEvents
     {
         try
         {
-            _ = resolver.Value;
+            SdlLibrary.Ensure();
             var events = new MouseButtonEvents();
             SDL_AddEventWatch(events.watch, IntPtr.Zero);
             return events;
@@ -58,14 +51,5 @@ public sealed class MouseButtonEvents
         if ((uint)Marshal.ReadInt32(e, 12) == TouchMouse || Marshal.ReadByte(e, 16) != LeftButton) return 0;
         changes.Enqueue((type == MouseButtonDown, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24)));
         return 0;
-    }
-
-    // The library is already loaded by the game framework under its versioned file name.
-    static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
-    {
-        if (name != "SDL2") return IntPtr.Zero;
-        foreach (var candidate in new[] { "libSDL2-2.0.so.0", "libSDL2-2.0.0.dylib", "SDL2.dll" })
-            if (NativeLibrary.TryLoad(candidate, out var handle)) return handle;
-        return IntPtr.Zero;
     }
 }

@@ -39,7 +39,8 @@ public sealed class OrbivantGame : Game
     SpriteBatch presenter = null!;
     MouseButtonEvents? buttonEvents;
     int lastWheel;
-    bool toggleFullScreen, f11Held;
+    readonly WindowPlacement placement;
+    readonly GamepadRumble rumble = new();
     bool paused, firstFrameLogged;
     readonly Stopwatch drawing = new();
 
@@ -68,6 +69,7 @@ public sealed class OrbivantGame : Game
             SynchronizeWithVerticalRetrace = vsync,
             HardwareModeSwitch = false,
         };
+        placement = new WindowPlacement(Window, graphics);
         IsFixedTimeStep = vsync;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         IsMouseVisible = true;
@@ -96,6 +98,7 @@ public sealed class OrbivantGame : Game
         Fonts = fontsLoading.Result;
         Renderer = new SceneRenderer(GraphicsDevice, Art, Fonts);
         runtime = makeRuntime();
+        placement.Restore(runtime.prefs, runtime.display);
         lastWheel = Mouse.GetState().ScrollWheelValue;
         buttonEvents = MouseButtonEvents.TryStart();
     }
@@ -105,12 +108,8 @@ public sealed class OrbivantGame : Game
         var dt = Math.Min(0.25f, (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (script != null) script.BeforeFrame(runtime, dt);
         else if (!runtime.autoplay) FeedPointer();
-        if (toggleFullScreen)
-        {
-            toggleFullScreen = false;
-            graphics.IsFullScreen = !graphics.IsFullScreen;
-            graphics.ApplyChanges();
-        }
+        placement.Follow(runtime.prefs, runtime.display);
+        rumble.Update(runtime.vibration, elapsed);
         if (typed.Length > 0)
         {
             runtime.input.TypeText(typed.ToString());
@@ -229,14 +228,19 @@ public sealed class OrbivantGame : Game
             runtime.input.SetKey("Escape", down);
             runtime.input.SetKey("Back", down);
         }
-        else if (key == Keys.P) runtime.input.SetKey("P", down);
-        else if (key == Keys.F11)
-        {
-            runtime.input.SetKey("F11", down);
-            if (down && !f11Held) toggleFullScreen = true;
-            f11Held = down;
-        }
+        else if (KeyName(key) is { } name) runtime.input.SetKey(name, down);
     }
+
+    /// <summary>The game's name for a key it answers to: letters, F1, "?" and the space bar.</summary>
+    static string? KeyName(Keys key) => key switch
+    {
+        >= Keys.A and <= Keys.Z => key.ToString(),
+        Keys.F1 => "F1",
+        Keys.F11 => "F11",
+        Keys.OemQuestion => "?",
+        Keys.Space => "Space",
+        _ => null,
+    };
 
     /// <summary>Printable characters, backspace and enter; other control characters (escape, tab) are not text.</summary>
     static bool IsTypedCharacter(char c) => c is '\b' or '\r' or '\n' || !char.IsControl(c);

@@ -100,6 +100,7 @@ public sealed class ScriptRunner
             if (component is not Selectable control || (control.gameObject.name != name && (control as Button)?.controlName != name) || !control.isActiveAndEnabled || !control.interactable) continue;
             if (control is Button button) button.Click();
             else if (control is Toggle toggle) toggle.isOn = !toggle.isOn;
+            else if (control is Dropdown choice) choice.PointerClick();
             else if (control is InputField field) field.ActivateInputField();
             else continue;
             return;

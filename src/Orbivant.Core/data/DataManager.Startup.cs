@@ -11,6 +11,7 @@ namespace Orbivant.Data;
 public sealed partial class DataManager
 {
     public GameObject languagePanel = null!;
+    public LanguageRow[] languageRows = [];
 
     protected internal override void Start()
     {
@@ -114,12 +115,8 @@ public sealed partial class DataManager
 
     public void SetTheLanguageSelectedInSetting()
     {
-        if (languagePanel == null || GlobalUserClass == null) return;
-        for (var i = 0; i < languagePanel.ChildCount; i++)
-        {
-            var entry = languagePanel.GetChild(i);
-            if (entry.ChildCount > 2) entry.GetChild(2).SetActive(i == GlobalUserClass.userLanguage);
-        }
+        if (GlobalUserClass == null) return;
+        for (var i = 0; i < languageRows.Length; i++) languageRows[i].check.SetActive(i == GlobalUserClass.userLanguage);
     }
 
     public void LocaliseUserData(int languages)
@@ -163,6 +160,7 @@ public sealed partial class DataManager
     {
         if (GlobalUserClass == null || replacing) return;
         scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
+        PlayerStatistics.playerStatistics?.Store();
         WriteUserDataToPP();
         UpdataUserData();
     }
@@ -176,6 +174,7 @@ public sealed partial class DataManager
         if (GlobalUserClass == null || replacing) return;
         RightPanelRewards.rightReward?.SaveColumn();
         scene.prefs.SetString("AwayTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
+        PlayerStatistics.playerStatistics?.Store();
         WriteUserDataToPP();
         scene.prefs.SaveInBackground();
     }

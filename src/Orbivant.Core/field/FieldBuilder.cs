@@ -94,7 +94,8 @@ public sealed class FieldBuilder
             {
                 go.tag = "meteor";
                 go.localScale = new Vector3(m.templateScale, m.templateScale, 0);
-                go.AddComponent<MeteorPrefabClass>().meteorIndex = index;
+                var marker = go.AddComponent<MeteorPrefabClass>();
+                marker.meteorIndex = index;
                 var movement = go.AddComponent<meteorMovment>();
                 movement.minSpeed = m.minSpeed;
                 movement.maxSpeed = m.maxSpeed;
@@ -107,6 +108,7 @@ public sealed class FieldBuilder
                 // Tinted grey by its size; the desktop's meteor pictures carry an untinted halo that keeps the
                 // darkest ones visible on deep space, so each meteor is one sprite.
                 sprite.sortingOrder = 10;
+                marker.body = sprite;
             }));
         }
         return list;

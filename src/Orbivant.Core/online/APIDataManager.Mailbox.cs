@@ -15,6 +15,7 @@ public sealed partial class APIDataManager
     [
         "userdata", "AwayTime", "tutorial", "meteorCount", "quality", "music", "sfx", "vibrate", "gameVolume",
         "firstnamechange", "Daily", "SpinTime", "powerUpTime", "allcapsules", "firstTime", "playerreview", "fixitem",
+        PlayerStatistics.Key, "window", "fullscreen", "uiScale",
     ];
 
     public Prefab? rowTemplate;

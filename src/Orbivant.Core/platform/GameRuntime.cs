@@ -10,6 +10,7 @@ public sealed class GameRuntime
     public readonly SoundBus sound = new();
     public readonly AudioMixer mixer = new();
     public readonly Vibration vibration = new();
+    public readonly Display display = new();
     public readonly IPreferenceStore prefs;
     public readonly RandomSource random;
     public readonly IClock clock;

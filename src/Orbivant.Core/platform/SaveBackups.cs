@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Orbivant.Platform;
 
@@ -8,7 +7,7 @@ namespace Orbivant.Platform;
 /// replaces is kept here. The last <see cref="Recent"/> save points stay, and for each of the last
 /// <see cref="Days"/> days the latest one of that day.
 /// </summary>
-public sealed partial class SaveBackups
+public sealed class SaveBackups
 {
     public const string FolderName = "backups";
     public const int Recent = 10, Days = 7;
@@ -39,8 +38,9 @@ public sealed partial class SaveBackups
             var target = Path.Combine(folder, Prefix + now.ToString(Stamp, CultureInfo.InvariantCulture) + Extension);
             for (var n = 2; File.Exists(target); n++)
                 target = Path.Combine(folder, $"{Prefix}{now.ToString(Stamp, CultureInfo.InvariantCulture)}-{n}{Extension}");
-            // The replaced file's contents are on disk already; a second name for them costs no copy.
-            if (OperatingSystem.IsWindows() || link(storeFile, target) != 0) File.Copy(storeFile, target);
+            // A copy, not a second name: an editor that rewrites prefs.json in place must not change its backups.
+            File.Copy(storeFile, target + ".tmp", overwrite: true);
+            File.Move(target + ".tmp", target);
             FolderSync.Flush(folder);
             Rotate(now);
         }
@@ -66,7 +66,4 @@ public sealed partial class SaveBackups
         if (name.Length > Stamp.Length) name = name[..Stamp.Length];
         return DateTime.TryParseExact(name, Stamp, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) ? time : DateTime.MinValue;
     }
-
-    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int link(string existing, string created);
 }

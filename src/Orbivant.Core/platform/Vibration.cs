@@ -10,6 +10,8 @@ public sealed class Vibration
     readonly List<string> requests = new();
 
     public bool initialised { get; private set; }
+    /// <summary>Set by the host while something can vibrate (a gamepad with rumble on the desktop).</summary>
+    public bool hasMotor;
     public IReadOnlyList<string> pending => requests;
 
     public void Init() => initialised = true;

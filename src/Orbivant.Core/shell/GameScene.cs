@@ -92,6 +92,12 @@ public static class GameScene
         // Before the settings, so the settings screen covers the envelope.
         new MailboxBuilder(hud, field.bladeObject).Build(api);
         var settings = new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data);
+        var statistics = managers.AddComponent<PlayerStatistics>();
+        var openStatistics = StatisticsBuilder.Build(hud, field.bladeObject, statistics);
+        var shortcuts = managers.AddComponent<KeyboardShortcuts>();
+        shortcuts.fallbacks["ButtonStatistics"] = openStatistics;
+        DisplaySettingsBuilder.Build(settings, managers, [hud.canvas.GetComponent<Canvas>()!], shortcuts.OpenHelp, openStatistics);
+        managers.AddComponent<RumbleRow>().row = scene.Find("vibrateToggleRow")!;
         links.SettingsRow(settings);
         SettingsBuilder.SaveRows(settings, SaveScreensBuilder.Build(hud, field.bladeObject));
         AccountPanelBuilder.Build(settings, fb, scene.runtime.web != null);
@@ -102,6 +108,7 @@ public static class GameScene
         SaveNoticeBuilder.Build(hud, field.bladeObject);
         dataObject.AddComponent<AutoSave>().interval = scene.runtime.autosaveSeconds;
         new TutorialBuilder(scene, hud, field).Build(content.tutorial);
+        shortcuts.helpCard = HelpCardBuilder.Build(hud.canvas);
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
     }

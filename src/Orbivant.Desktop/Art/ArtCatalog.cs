@@ -6,7 +6,8 @@ namespace Orbivant.Desktop.Art;
 /// </summary>
 public static class ArtCatalog
 {
-    public const int Kinds = 21, Tiers = 15, UpgradeIcons = 30;
+    // One meteor, asteroid and planet picture per planet of the chain, one ship per tier.
+    public const int Kinds = Orbivant.Data.ContentCatalog.PlanetCount, Tiers = Orbivant.Data.ContentCatalog.TierCount, UpgradeIcons = 30;
 
     static readonly Lazy<IReadOnlyList<ArtRecipe>> first = new(BuildFirst), later = new(BuildLater),
         all = new(() => First().Concat(Later()).ToList());
