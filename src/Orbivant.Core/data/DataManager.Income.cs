@@ -49,7 +49,7 @@ public sealed partial class DataManager
         if (awayMoney.IsZero || PanelAway == null) return;
         PanelAway.SetActive(true);
         var message = PanelAway.GetChild(0).GetChild(2).GetChild(1).GetComponent<Text>();
-        if (message != null) message.text = "You get " + MoneyNaming.shortNotation(awayMoney) + " while away";
+        if (message != null) message.text = "You get " + Amounts.Cash(awayMoney) + " while away";
         PanelAway.GetComponent<Animator>()?.SetTrigger("open");
         bladeIn.SetActive(false);
     }

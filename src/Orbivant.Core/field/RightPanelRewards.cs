@@ -146,7 +146,7 @@ public sealed class RightPanelRewards : Component
         ShowAmount(card);
     }
 
-    void ShowAmount(GameObject card) => card.GetChild(1).GetChild(0).GetComponent<Text>()!.text = MoneyNaming.shortNotation(capsulePrice);
+    void ShowAmount(GameObject card) => card.GetChild(1).GetChild(0).GetComponent<Text>()!.text = Amounts.Cash(capsulePrice);
 
     void OpenDarkMatter(CapsuleManager entry)
     {
@@ -164,7 +164,7 @@ public sealed class RightPanelRewards : Component
         var n = scene.random.Range(5, 13);
         User.userDarkMatter += n;
         card.GetChild(0).SetActive(false);
-        Labels(card, n.ToString(CultureInfo.InvariantCulture), "Gems");
+        Labels(card, Amounts.Count(n), "Gems");
         if (gemsButton != null) Remove(gemsButton);
         gemsButton = null;
     }
@@ -193,7 +193,7 @@ public sealed class RightPanelRewards : Component
             var asteroid = SpaceGalleryManager.spaceGallery!.allInAstroid[entry.meteorIndex];
             inner.GetChild(2).GetComponent<Image>()!.sprite = asteroidSprites[entry.meteorIndex];
             name = asteroid.asteroidName;
-            claim = "Claim " + asteroid.asteroidMedals.ToString(CultureInfo.InvariantCulture);
+            claim = "Claim " + Amounts.Count(asteroid.asteroidMedals);
         }
         inner.GetChild(3).GetComponent<Text>()!.text = name ?? "";
         var button = inner.GetChild(4);
@@ -258,7 +258,7 @@ public sealed class RightPanelRewards : Component
         var scrolled = (int)MathF.Round((rightRewardHolder.GetComponent<RectTransform>()!.anchoredPosition.Y) / EntryStep);
         var below = Slots.Count() - Shown - Math.Max(0, scrolled);
         moreLabel.gameObject.SetActive(below > 0);
-        moreLabel.text = "+" + below.ToString(CultureInfo.InvariantCulture);
+        moreLabel.text = "+" + Amounts.Count(below);
     }
 
     protected internal override void OnApplicationPause(bool paused)
