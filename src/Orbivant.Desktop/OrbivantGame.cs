@@ -126,7 +126,8 @@ public sealed class OrbivantGame : Game
     {
         Art.Update();
         GraphicsDevice.SetRenderTarget(frame);
-        Renderer.Draw(runtime.currentScene);
+        if (drawInstead != null) drawInstead(Renderer);
+        else Renderer.Draw(runtime.currentScene);
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
         presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
@@ -155,6 +156,9 @@ public sealed class OrbivantGame : Game
 
     /// <summary>Asked every frame; true closes the window through the game's quit (a signal from outside).</summary>
     public Func<bool>? stopRequested;
+
+    /// <summary>For the draw benchmark: draws the frame in place of the scene renderer's own pass.</summary>
+    public Action<SceneRenderer>? drawInstead;
 
     // A frame limit counts drawn frames (see Draw): the updates that catch up before the first draw are not frames anyone saw.
     bool ShouldStop() =>

@@ -11,6 +11,7 @@ namespace Orbivant.Data;
 public sealed partial class DataManager
 {
     public GameObject languagePanel = null!;
+    public LanguageRow[] languageRows = [];
 
     protected internal override void Start()
     {
@@ -114,12 +115,8 @@ public sealed partial class DataManager
 
     public void SetTheLanguageSelectedInSetting()
     {
-        if (languagePanel == null || GlobalUserClass == null) return;
-        for (var i = 0; i < languagePanel.ChildCount; i++)
-        {
-            var entry = languagePanel.GetChild(i);
-            if (entry.ChildCount > 2) entry.GetChild(2).SetActive(i == GlobalUserClass.userLanguage);
-        }
+        if (GlobalUserClass == null) return;
+        for (var i = 0; i < languageRows.Length; i++) languageRows[i].check.SetActive(i == GlobalUserClass.userLanguage);
     }
 
     public void LocaliseUserData(int languages)

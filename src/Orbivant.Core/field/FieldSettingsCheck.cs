@@ -30,15 +30,23 @@ public static class FieldSettingsCheck
     {
         foreach (var field in settings.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            var value = field.GetValue(settings);
             var nested = entry == "root" ? field.Name : $"{entry}.{field.Name}";
-            if (field.Name == "sprite" && value is string key) Known(file, entry, field.Name, key, art);
-            else if (field.Name == "sprites" && value is string[] keys)
-                for (var i = 0; i < keys.Length; i++) Known(file, entry, $"sprites[{i}]", keys[i], art);
-            else if (value is IList list && field.FieldType.GetElementType() is { IsClass: true } element && element != typeof(string))
-                for (var i = 0; i < list.Count; i++) Walk(file, $"{nested}[{i}]", list[i]!, art);
-            else if (value != null && field.FieldType.IsClass && field.FieldType != typeof(string) && !field.FieldType.IsArray)
-                Walk(file, nested, value, art);
+            switch (field.GetValue(settings))
+            {
+                case string key when field.Name == "sprite":
+                    Known(file, entry, field.Name, key, art);
+                    break;
+                case string[] keys when field.Name == "sprites":
+                    for (var i = 0; i < keys.Length; i++) Known(file, entry, $"sprites[{i}]", keys[i], art);
+                    break;
+                case IList list:
+                    for (var i = 0; i < list.Count; i++)
+                        if (list[i] is { } item and not string and not ValueType) Walk(file, $"{nested}[{i}]", item, art);
+                    break;
+                case { } inner when field.FieldType.IsClass && field.FieldType != typeof(string):
+                    Walk(file, nested, inner, art);
+                    break;
+            }
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class meteorMovment : Component
         stopMoving = true;
         var shape = gameObject.GetComponent<Collider>();
         if (shape != null) shape.enabled = false;
-        var sprite = gameObject.ChildCount > 0 ? gameObject.GetChild(0).GetComponent<SpriteRenderer>() : null;
+        var sprite = gameObject.GetComponent<MeteorPrefabClass>()?.body;
         if (sprite != null) sprite.color = Color.white;
         StartCoroutine(FlyIn(soundIndex));
     }

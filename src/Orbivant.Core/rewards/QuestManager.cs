@@ -19,6 +19,7 @@ public sealed class QuestManager : Component
     public Button buttonCollect = null!;
     /// <summary>Its first child is the quest's number; its animator's "wiggle" is 1 while the goal is met.</summary>
     public GameObject externalQuestButton = null!;
+    public Text questNumber = null!;
     public Text questTitle = null!, questDescription = null!, questRewardText = null!, questProgressText = null!;
 
     static UserClass User => DataManager.data.GlobalUserClass!;
@@ -111,7 +112,7 @@ public sealed class QuestManager : Component
 
     static string Short(int value) => Amounts.Of(new HugeNumber(value));
 
-    void ShowNumber() => externalQuestButton.GetChild(0).GetComponent<Text>()!.text = "#" + (User.currentQuest + 1).ToString(CultureInfo.InvariantCulture);
+    void ShowNumber() => questNumber.text = "#" + (User.currentQuest + 1).ToString(CultureInfo.InvariantCulture);
 
     void Wiggle(int value) => externalQuestButton.GetComponent<Animator>()!.SetInteger("wiggle", value);
 

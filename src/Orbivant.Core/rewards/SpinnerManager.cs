@@ -33,6 +33,7 @@ public sealed class SpinnerManager : Component
     public GameObject capsuleItem = null!;
     public Text item_kryptoniteText = null!, multiplierText = null!, timeRemaining = null!;
     public GameObject shopButton = null!, rightButton = null!, skillMultiplierPanel = null!;
+    public Text boostMultiplierText = null!, skillMultiplierText = null!;
 
     public int totalAngle;
     public bool idle = true;
@@ -181,12 +182,11 @@ public sealed class SpinnerManager : Component
     {
         var level = SkillLevel;
         skillMultiplierPanel.SetActive(level > 0);
-        if (level > 0) skillMultiplierPanel.GetChild(1).GetComponent<Text>()!.text = "+" + level.ToString(CultureInfo.InvariantCulture) + " Multiplier Added Due To Your Insane Skills";
+        if (level > 0) skillMultiplierText.text = "+" + level.ToString(CultureInfo.InvariantCulture) + " Multiplier Added Due To Your Insane Skills";
     }
 
     void BadgeText(string text)
     {
-        var label = rightButton.GetChild(0).GetComponent<Text>();
-        if (label != null) label.text = text;
+        boostMultiplierText.text = text;
     }
 }

@@ -43,7 +43,7 @@ public sealed class DisplaySettings : Component
         foreach (var canvas in canvases) canvas.size = shown;
         mode?.SetValueWithoutNotify(display.fullScreen ? 1 : 0);
         if (size == null) return;
-        if (!offered.SequenceEqual(display.windowHeights))
+        if (!ReferenceEquals(offered, display.windowHeights))
         {
             offered = display.windowHeights;
             size.options.Clear();

@@ -58,7 +58,8 @@ public sealed class ScrollPanel
     public void Close()
     {
         soundManager.sound?.playButtonSound();
-        Panels.Close(panel, () => blade.SetActive(true));
+        // A screen opened from another (statistics from the settings) leaves the blade resting for the one below.
+        Panels.Close(panel, () => blade.SetActive(TopPanel.Find(panel.scene, out _) == TopPanel.State.Bare));
     }
 
     /// <summary>Scrolls so that the point <paramref name="depth"/> pixels below the content's top sits mid-view.</summary>

@@ -32,8 +32,10 @@ public class KeyboardTests
         Key(game, "Back");
         Assert.False(Shown(game, "PanelStatistics"));
         Assert.True(Shown(game, "PanelSettings"));
+        Assert.False(Shown(game, "Blade")); // a drag on the settings still cuts nothing
         Key(game, "Back");
         Assert.False(Shown(game, "PanelSettings"));
+        Assert.True(Shown(game, "Blade"));
         Assert.False(Shown(game, "quitPanel"));
 
         Key(game, "Back");
