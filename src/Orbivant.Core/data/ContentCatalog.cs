@@ -18,11 +18,7 @@ public sealed class ContentCatalog
     // Item boxes draw cards 0 to 14.
     public const int MinEquipment = 15;
     const int SkillPrices = 6;
-    const int NoEffect = -1;
 
-    static readonly int[] ShipCodes = [NoEffect, 0, 1, 2, 3, 4, 6, 7, 8, 44, 55, 66, 77, 88, 99];
-    static readonly int[] EquipCodes = [NoEffect, 0, 2, 4, 5, 7, 1100];
-    static readonly int[] SkillCodes = [NoEffect, 111, 222, 333, 444, 777, 888];
 
     public readonly string[] allUpgrades = new string[LanguageCount];
     public readonly string[] allEquip = new string[LanguageCount];
@@ -169,7 +165,7 @@ public sealed class ContentCatalog
         Require(u.upgradeIndex == i, file, i, "upgradeIndex", $"{u.upgradeIndex}, expected its position {i}");
         Text(file, i, "upgradeName", u.upgradeName);
         Text(file, i, "upgrageInfo", u.upgrageInfo);
-        Code(file, i, "funcIndex", u.funcIndex, ShipCodes);
+        Code(file, i, "funcIndex", u.funcIndex, EffectCodes.Ship);
         Require(u.priceIndex == 0, file, i, "priceIndex", $"{u.priceIndex}, a catalog entry starts at level 0");
         Amount(file, i, "firstPrice", u.firstPrice);
         var count = u.upgradesPrice?.Count ?? 0;
@@ -200,7 +196,7 @@ public sealed class ContentCatalog
         Require(e.equipIndex == i, file, i, "equipIndex", $"{e.equipIndex}, expected its position {i}");
         Text(file, i, "equipName", e.equipName);
         Text(file, i, "equipInfo", e.equipInfo);
-        Code(file, i, "equipFunc", e.equipFunc, EquipCodes);
+        Code(file, i, "equipFunc", e.equipFunc, EffectCodes.Card);
         var levels = e.equipCardAmount?.Count ?? 0;
         Require(levels >= 2, file, i, "equipCardAmount", $"{levels} entries, at least 2 needed (one level to obtain, one for the top)");
         var darkPrices = e.equipDarkPrice?.Count ?? 0;
@@ -226,7 +222,7 @@ public sealed class ContentCatalog
     static void CheckSkill(string file, int i, SkillInfo s)
     {
         Text(file, i, "skillInfo", s.skillInfo);
-        Code(file, i, "skillFunc", s.skillFunc, SkillCodes);
+        Code(file, i, "skillFunc", s.skillFunc, EffectCodes.Skill);
         var prices = s.skillDarkPrice?.Count ?? 0;
         Require(prices >= SkillPrices, file, i, "skillDarkPrice", $"{prices} prices, at least {SkillPrices} needed");
         Require(s.skillMaxLevel is >= 1 and <= SkillPrices, file, i, "skillMaxLevel", $"{s.skillMaxLevel}, expected 1 to {SkillPrices}");

@@ -48,8 +48,8 @@ public sealed partial class DataManager
         awayMoney = Economy.UpgradesManager.upgradesManager.IncomeWhileAway();
         if (awayMoney.IsZero || PanelAway == null) return;
         PanelAway.SetActive(true);
-        var message = PanelAway.GetChild(0).GetChild(2).GetChild(1).GetComponent<Text>();
-        if (message != null) message.text = "You get " + MoneyNaming.shortNotation(awayMoney) + " while away";
+        var card = PanelAway.GetComponent<Views<AwayCard>>()?.value;
+        if (card != null) card.message.text = "You get " + Amounts.Cash(awayMoney) + " while away";
         PanelAway.GetComponent<Animator>()?.SetTrigger("open");
         bladeIn.SetActive(false);
     }

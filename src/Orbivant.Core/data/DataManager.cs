@@ -1,12 +1,10 @@
-using Orbivant.Field;
 using Orbivant.Platform;
-using Orbivant.Progression;
 
 namespace Orbivant.Data;
 
 /// <summary>
-/// Owner of the player's one live record and of the per-language catalog texts.
-/// The wallet operations only apply a change; callers have already checked the price.
+/// Owner of the player's one live record and of the per-language catalog texts; the wallet, the gallery with its
+/// medals and Return to Earth are plain classes behind it.
 /// </summary>
 public sealed partial class DataManager : Component
 {
@@ -26,72 +24,33 @@ public sealed partial class DataManager : Component
         CheckStoredGame();
     }
 
-    UserClass User => GlobalUserClass!;
+    readonly Wallet wallet;
+    readonly GalleryMedals gallery;
+    readonly EarthReturn earthReturn;
+
+    public DataManager()
+    {
+        wallet = new Wallet(this);
+        gallery = new GalleryMedals(this);
+        earthReturn = new EarthReturn(this);
+    }
 
     // ---- wallet ----
 
     /// <summary>A negative amount ("-" before the text) pays the player instead.</summary>
-    public void PayCash(string cashToPay)
-    {
-        var balance = HugeNumber.Parse(User.userCash!) - HugeNumber.Parse(cashToPay);
-        User.userCash = balance.ToText();
-    }
+    public void PayCash(string cashToPay) => wallet.PayCash(cashToPay);
 
-    public void PayDarkMatter(int darkMatterToPay) => User.userDarkMatter -= darkMatterToPay;
+    public void PayDarkMatter(int darkMatterToPay) => wallet.PayDarkMatter(darkMatterToPay);
 
-    public void BuyShipUpgrade(int index, string cash)
-    {
-        User.shipUpgrades[index].priceIndex += 1;
-        PayCash(cash);
-    }
+    public void BuyShipUpgrade(int index, string cash) => wallet.BuyShipUpgrade(index, cash);
 
-    public void BuyPlanet(string price)
-    {
-        User.userPlanet += 1;
-        PayCash(price);
-    }
+    public void BuyPlanet(string price) => wallet.BuyPlanet(price);
 
-    public void OpenNewTier(int index, string cash)
-    {
-        User.shipUpgrades.Add(upInfos[2 * index]);
-        User.shipUpgrades.Add(upInfos[2 * index + 1]);
-        User.shipTier = index;
-        ShipUpgradeManager.shipUpgrade?.FillShipUpgrades(2 * index);
-        PayCash(cash);
-    }
+    public void OpenNewTier(int index, string cash) => wallet.OpenNewTier(index, cash);
 
     // ---- gallery and first-catch medals ----
 
-    public void AddingMeteorToGallery(int index, string meteorImg)
-    {
-        var counter = User.spaceGalley[index];
-        if (counter.galleryCount == 0)
-        {
-            if (index is 0 or 1) ShowMedalReward(meteorImg, PlanetsUpgradeManager.planetUp!.planets[index].planetMeteoroidName);
-            else RightPanelRewards.rightReward?.RewardCapsule(5, meteorImg, index);
-            User.userMedals += 1;
-        }
-        counter.galleryCount += 1;
-    }
+    public void AddingMeteorToGallery(int index, string meteorImg) => gallery.AddingMeteorToGallery(index, meteorImg);
 
-    public void AddingAsteroidToGallery(int index, string astroidImg)
-    {
-        var asteroid = SpaceGalleryManager.spaceGallery!.allInAstroid[index];
-        var counter = User.spaceGalley[asteroid.asteroidIndex];
-        if (counter.galleryCount == 0)
-        {
-            RightPanelRewards.rightReward?.RewardCapsule(6, astroidImg, index);
-            User.userMedals += asteroid.asteroidMedals;
-        }
-        counter.galleryCount += 1;
-    }
-
-    void ShowMedalReward(string picture, string? meteorName)
-    {
-        if (medalRewardPanel == null) return;
-        medalRewardPanel.GetChild(2).GetComponent<Image>()!.sprite = picture;
-        medalRewardPanel.GetChild(3).GetComponent<Text>()!.text = meteorName ?? "";
-        medalRewardPanel.GetChild(4).GetChild(0).GetComponent<Text>()!.text = "Claim 1";
-        medalRewardPanel.SetActive(true);
-    }
+    public void AddingAsteroidToGallery(int index, string astroidImg) => gallery.AddingAsteroidToGallery(index, astroidImg);
 }

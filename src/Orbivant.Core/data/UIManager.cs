@@ -30,7 +30,7 @@ public sealed class UIManager : Component
         var record = DataManager.data?.GlobalUserClass;
         if (record == null) return;
         userDarkMatterTotal = record.userDarkMatter;
-        if (totalMoneytext != null) totalMoneytext.text = MoneyNaming.Label(HugeNumber.Parse(record.userCash ?? "0"));
+        if (totalMoneytext != null) totalMoneytext.text = Amounts.Cash(HugeNumber.Parse(record.userCash ?? "0"));
         if (totalDarkmatterText != null) totalDarkmatterText.text = darkMatterShown.Of(record.userDarkMatter);
     }
 
@@ -41,7 +41,7 @@ public sealed class UIManager : Component
         if (quitPanel == null || quitPanel.ActiveSelf) return;
         quitPanel.SetActive(true);
         quitPanel.GetComponent<Animator>()?.SetTrigger("open");
-        var confirm = quitPanel.GetChild(0).GetChild(1).GetChild(0).GetComponent<Button>();
+        var confirm = quitPanel.GetComponent<Views<QuitPrompt>>()?.value?.confirm;
         if (confirm == null) return;
         confirm.onClick.RemoveAllListeners();
         confirm.onClick.AddListener(() => scene.runtime?.Quit());
@@ -52,7 +52,7 @@ public sealed class UIManager : Component
         var record = DataManager.data.GlobalUserClass!;
         var r = HugeNumber.Parse(record.userCash ?? "0") + value;
         if (r < HugeNumber.Zero) r = r * new HugeNumber(-1);
-        newPrice = MoneyNaming.shortNotation(r) + "$";
+        newPrice = Amounts.Cash(r);
         userDarkMatterTotal = record.userDarkMatter;
         if (totalDarkmatterText != null) totalDarkmatterText.text = darkMatterShown.Of(record.userDarkMatter);
         record.userCash = r.ToText();
@@ -66,9 +66,9 @@ public sealed class UIManager : Component
 
     public void ToggleAudioOnValueChanged(Toggle audioIn)
     {
-        var icons = audioIn.gameObject;
-        icons.GetChild(0).SetActive(audioIn.isOn);
-        icons.GetChild(1).SetActive(!audioIn.isOn);
+        var looks = audioIn.gameObject.GetComponent<Views<SwitchLooks>>()!.value!;
+        looks.whenOn.SetActive(audioIn.isOn);
+        looks.whenOff.SetActive(!audioIn.isOn);
     }
 
     /// <summary>This switch on means no vibration.</summary>

@@ -63,23 +63,23 @@ public sealed class UpgradesManager : Component
         if (user.userTotalLYXP > 0) total += price * ((long)user.userTotalLYXP * user.userMedals);
         foreach (var up in BoughtUpgrades(user)) total += PercentOf(price, MeteorPercent(up));
         foreach (var card in EquippedCards(user))
-            if (card.equipFunc == 0) total += PercentOf(price, 250L * card.equipUserLevel);
+            if (card.equipFunc == EffectCodes.CardMeteorValue) total += PercentOf(price, 250L * card.equipUserLevel);
         foreach (var skill in LearntSkills(user)) total += PercentOf(price, MeteorPercent(skill));
         return total;
     }
 
     static long MeteorPercent(UpgradesInfo up) => up.funcIndex switch
     {
-        0 or 8 => (long)up.priceIndex * up.upgradePurcentage,
-        44 => 100L * up.priceIndex,
-        88 => 50L * up.priceIndex,
+        EffectCodes.ShipMeteorAndCapsule or EffectCodes.ShipMeteorValue => (long)up.priceIndex * up.upgradePurcentage,
+        EffectCodes.ShipMeteorBoost => 100L * up.priceIndex,
+        EffectCodes.ShipMeteorAndIdle => 50L * up.priceIndex,
         _ => 0,
     };
 
     static long MeteorPercent(SkillInfo skill) => skill.skillFunc switch
     {
-        222 => 25L * skill.skillUserLevel,
-        777 => 200L * skill.skillUserLevel,
+        EffectCodes.SkillMeteorValue => 25L * skill.skillUserLevel,
+        EffectCodes.SkillMeteorAndIdle => 200L * skill.skillUserLevel,
         _ => 0,
     };
 
@@ -93,7 +93,7 @@ public sealed class UpgradesManager : Component
 
     HugeNumber RollPurity(UserClass user, HugeNumber total)
     {
-        var purity = LevelTimesPercent(user, 3);
+        var purity = LevelTimesPercent(user, EffectCodes.ShipPurity);
         return PercentageCalc(Math.Min(purity, 90), 1) == 1 ? total * 10 : total;
     }
 
@@ -103,16 +103,16 @@ public sealed class UpgradesManager : Component
     public int BetterQuality(int planetIndex)
     {
         var user = User;
-        var chance = 30 + LevelTimesPercent(user, 6) + 10 * SkillLevelAt(user, 1) + 20 * CardLevelAt(user, 4);
+        var chance = 30 + LevelTimesPercent(user, EffectCodes.ShipBetterKind) + 10 * SkillLevelAt(user, 1) + 20 * CardLevelAt(user, 4);
         return PercentageCalc(Math.Min(chance, 90), planetIndex);
     }
 
     public int MeteoriodBeltNumber(int initBeltCount)
     {
         var user = User;
-        var showers = BoughtUpgrades(user).Where(up => up.funcIndex == 77).Sum(up => 10 * up.priceIndex);
-        var cards = EquippedCards(user).Where(c => c.equipFunc == 7).Sum(c => c.equipUserLevel * c.equipPercentage);
-        return initBeltCount + LevelTimesPercent(user, 7) + showers + cards;
+        var showers = BoughtUpgrades(user).Where(up => up.funcIndex == EffectCodes.ShipShowers).Sum(up => 10 * up.priceIndex);
+        var cards = EquippedCards(user).Where(c => c.equipFunc == EffectCodes.CardBeltSize).Sum(c => c.equipUserLevel * c.equipPercentage);
+        return initBeltCount + LevelTimesPercent(user, EffectCodes.ShipBeltSize) + showers + cards;
     }
 
     public int MaxBelt(int beltCount) => beltCount + 3 * SkillLevelAt(User, 6);
@@ -147,7 +147,7 @@ public sealed class UpgradesManager : Component
     {
         var cut = 0f;
         foreach (var up in BoughtUpgrades(User))
-            if (up.funcIndex == 1) cut += Reduction(up.priceIndex * up.upgradePurcentage, originalTime);
+            if (up.funcIndex == EffectCodes.ShipMeteorSpawn) cut += Reduction(up.priceIndex * up.upgradePurcentage, originalTime);
         return cut;
     }
 
@@ -158,21 +158,21 @@ public sealed class UpgradesManager : Component
         foreach (var up in BoughtUpgrades(user)) cut += Reduction(IdlePercent(up), originalTime);
         foreach (var skill in LearntSkills(user)) cut += Reduction(IdlePercent(skill), originalTime);
         foreach (var card in EquippedCards(user))
-            if (card.equipFunc == 2) cut += Reduction(card.equipPercentage * card.equipUserLevel, originalTime);
+            if (card.equipFunc == EffectCodes.CardIdleCaptain) cut += Reduction(card.equipPercentage * card.equipUserLevel, originalTime);
         return cut;
     }
 
     static int IdlePercent(UpgradesInfo up) => up.funcIndex switch
     {
-        2 => up.priceIndex * up.upgradePurcentage,
-        88 => 10 * up.priceIndex,
+        EffectCodes.ShipIdleCaptain => up.priceIndex * up.upgradePurcentage,
+        EffectCodes.ShipMeteorAndIdle => 10 * up.priceIndex,
         _ => 0,
     };
 
     static int IdlePercent(SkillInfo skill) => skill.skillFunc switch
     {
-        111 => 5 * skill.skillUserLevel,
-        333 or 777 => 10 * skill.skillUserLevel,
+        EffectCodes.SkillIdleCaptain => 5 * skill.skillUserLevel,
+        EffectCodes.SkillIdleCaptainMore or EffectCodes.SkillMeteorAndIdle => 10 * skill.skillUserLevel,
         _ => 0,
     };
 
@@ -182,7 +182,7 @@ public sealed class UpgradesManager : Component
     {
         var time = initTime;
         foreach (var up in BoughtUpgrades(User))
-            if (up.funcIndex == 77) time -= 5 * up.priceIndex;
+            if (up.funcIndex == EffectCodes.ShipShowers) time -= 5 * up.priceIndex;
         return time;
     }
 
@@ -221,15 +221,15 @@ public sealed class UpgradesManager : Component
         var total = amount;
         foreach (var up in BoughtUpgrades(user)) total += PercentOf(amount, IncomePercent(up));
         foreach (var card in EquippedCards(user))
-            if (card.equipFunc == 4) total += PercentOf(amount, 50L * card.equipUserLevel);
+            if (card.equipFunc == EffectCodes.CardIncome) total += PercentOf(amount, 50L * card.equipUserLevel);
         return total;
     }
 
     // Codes 99 and 55 pay by strength alone once bought; the level does not scale them.
     static long IncomePercent(UpgradesInfo up) => up.funcIndex switch
     {
-        4 => (long)up.priceIndex * up.upgradePurcentage,
-        99 or 55 => 10L * up.upgradePurcentage,
+        EffectCodes.ShipIncome => (long)up.priceIndex * up.upgradePurcentage,
+        EffectCodes.ShipIncomeAndCapsuleToo or EffectCodes.ShipIncomeAndCapsule => 10L * up.upgradePurcentage,
         _ => 0,
     };
 
@@ -266,24 +266,24 @@ public sealed class UpgradesManager : Component
         var total = price;
         foreach (var up in BoughtUpgrades(user)) total += PercentOf(price, CapsulePercent(up));
         foreach (var card in EquippedCards(user))
-            if (card.equipFunc is 1100 or 5) total += PercentOf(price, 100L * card.equipUserLevel);
+            if (card.equipFunc is EffectCodes.CardCapsuleValueToo or EffectCodes.CardCapsuleValue) total += PercentOf(price, 100L * card.equipUserLevel);
         foreach (var skill in LearntSkills(user)) total += PercentOf(price, CapsulePercent(skill));
         return total;
     }
 
     static long CapsulePercent(UpgradesInfo up) => up.funcIndex switch
     {
-        0 => (long)up.priceIndex * up.upgradePurcentage,
-        44 => 40L * up.priceIndex,
-        99 or 55 => 100L * up.priceIndex,
-        66 => 7500L * up.priceIndex,
+        EffectCodes.ShipMeteorAndCapsule => (long)up.priceIndex * up.upgradePurcentage,
+        EffectCodes.ShipMeteorBoost => 40L * up.priceIndex,
+        EffectCodes.ShipIncomeAndCapsuleToo or EffectCodes.ShipIncomeAndCapsule => 100L * up.priceIndex,
+        EffectCodes.ShipCapsuleValue => 7500L * up.priceIndex,
         _ => 0,
     };
 
     static long CapsulePercent(SkillInfo skill) => skill.skillFunc switch
     {
-        444 => 250L * skill.skillUserLevel,
-        888 => 25L * skill.skillUserLevel,
+        EffectCodes.SkillCapsuleValue => 250L * skill.skillUserLevel,
+        EffectCodes.SkillCapsuleBonus => 25L * skill.skillUserLevel,
         _ => 0,
     };
 

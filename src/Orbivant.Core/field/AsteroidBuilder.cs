@@ -34,14 +34,16 @@ public sealed class AsteroidBuilder
         for (var i = 0; i < settings.sprites.Length; i++) spawner.bigMeteor.Add(Template(i));
         var b = field.bladeObject.GetComponent<blade>()!;
         b.astroidDamageText = DamageText();
-        b.astroidParticle = BurstEffect(root);
+        b.astroidBurst = BurstEffect(root);
+        b.astroidParticle = b.astroidBurst.gameObject.Parent!;
         scene.Find("Main Camera")!.AddComponent<cameraShake>();
     }
 
     Prefab Template(int index) => new("Asteroid" + index, go =>
     {
         go.tag = "astroid";
-        go.AddComponent<AsteroidClass>().asteroidIndex = index;
+        var body = go.AddComponent<AsteroidClass>();
+        body.asteroidIndex = index;
         var movement = go.AddComponent<bigMeteorMovment>();
         movement.minSpeed = settings.minSpeed;
         movement.maxSpeed = settings.maxSpeed;
@@ -50,10 +52,11 @@ public sealed class AsteroidBuilder
         sprite.sprite = settings.sprites[index];
         sprite.size = new Vector2(settings.spriteSize, settings.spriteSize);
         sprite.sortingOrder = 15;
-        Smoke(scene.CreateObject("Smoke", go), SmokeColour(index));
+        body.body = sprite;
+        body.smoke = Smoke(scene.CreateObject("Smoke", go), SmokeColour(index));
     });
 
-    static void Smoke(GameObject go, Color colour)
+    static ParticleEffect Smoke(GameObject go, Color colour)
     {
         var smoke = go.AddComponent<ParticleEffect>();
         smoke.sprite = "smoke";
@@ -66,6 +69,7 @@ public sealed class AsteroidBuilder
         smoke.startSpeed = 0.35f;
         smoke.shapeRadius = 0.4f;
         smoke.gravity = -0.25f;
+        return smoke;
     }
 
     Color SmokeColour(int index)
@@ -102,7 +106,7 @@ public sealed class AsteroidBuilder
         go.AddComponent<DestroyTextAnimation>();
     });
 
-    GameObject BurstEffect(GameObject root)
+    ParticleEffect BurstEffect(GameObject root)
     {
         var burst = scene.CreateObject("AsteroidBurst", root);
         var effect = scene.CreateObject("BurstParticles", burst).AddComponent<ParticleEffect>();
@@ -115,6 +119,6 @@ public sealed class AsteroidBuilder
         effect.startSize = 0.32f;
         effect.startSpeed = 2.6f;
         effect.shapeRadius = 0.7f;
-        return burst;
+        return effect;
     }
 }

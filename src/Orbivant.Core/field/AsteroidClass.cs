@@ -9,4 +9,6 @@ public sealed class AsteroidClass : Component
     public int asteroidIndex;
     public int asteroidHealth;
     public GameObject? sliderHealth;
+    public SpriteRenderer body = null!;
+    public ParticleEffect smoke = null!;
 }

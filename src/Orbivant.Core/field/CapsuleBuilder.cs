@@ -127,8 +127,9 @@ public sealed class CapsuleBuilder
         go.AddComponent<Button>();
         go.AddComponent<CapsuleManager>().index = kind;
         go.AddComponent<Animator>();
-        go.AddComponent<RewardEntryWiggle>();
+        var wiggle = go.AddComponent<RewardEntryWiggle>();
         var picture = Ui.Rect(go, "RewardEntryPicture", Centre, Vector2.Zero, new Vector2(54, 54));
+        wiggle.picture = picture;
         Ui.Picture(picture, EntryArt[kind], Color.white);
     });
 
@@ -148,42 +149,41 @@ public sealed class CapsuleBuilder
         close.onClick.AddListener(() => column.CloseAndFreeBlade(panel));
     }
 
-    // Card: 0 title, 1 the amount (child 0), 2 the claim and video buttons, then the picture and the close button.
     GameObject CashPanel(RightPanelRewards column)
     {
         var panel = Card("capsuleRewardPanel", "Cash Capsule", new Vector2(450, 560), out var card);
         var amount = Ui.Rect(card, "CapsuleAmount", Centre, new Vector2(0, 10), new Vector2(380, 70));
-        Ui.Label(amount, "capsulePrice", "", 52, Centre, new Vector2(70, 0), new Vector2(200, 66), TextAlign.Left, bold: true, color: Ui.Gold);
+        var price = Ui.Label(amount, "capsulePrice", "", 52, Centre, new Vector2(70, 0), new Vector2(200, 66), TextAlign.Left, bold: true, color: Ui.Gold);
         var coin = Ui.Rect(amount, "CapsuleAmountIcon", Centre, new Vector2(-78, 0), new Vector2(54, 54));
         Ui.Picture(coin, "icon_cash", Color.white);
         // The video button sits above the claim, so hiding it once used leaves the claim in place.
         var buttons = Ui.Rect(card, "CapsuleButtons", Bottom, new Vector2(0, 118), new Vector2(300, 190));
-        Ui.Button(buttons, "ClaimCapsule", "Claim", Bottom, new Vector2(0, 42), new Vector2(280, 84), "buttonGreen", 32);
-        Ui.Button(buttons, "DoubleCapsule", "Double it ×2", Top, new Vector2(0, -42), new Vector2(280, 84), "button", 30);
+        var claim = Ui.Button(buttons, "ClaimCapsule", "Claim", Bottom, new Vector2(0, 42), new Vector2(280, 84), "buttonGreen", 32);
+        var video = Ui.Button(buttons, "DoubleCapsule", "Double it ×2", Top, new Vector2(0, -42), new Vector2(280, 84), "button", 30);
         var picture = Ui.Rect(card, "CapsulePicture", Top, new Vector2(0, -150), new Vector2(130, 130));
         Ui.Picture(picture, "capsuleCash", Color.white);
         CloseButton(card, panel, column);
+        card.AddComponent<Views<CashCapsuleCard>>().value = new CashCapsuleCard(price, claim, video);
         return panel;
     }
 
-    // Card: 0 the video button, 1 title, 2 picture, 3 the amount and its caption, then the close button.
     GameObject DarkMatterPanel(RightPanelRewards column)
     {
         var panel = Card("capsuleDarkMatterPanel", "", new Vector2(450, 500), out var card);
-        Ui.Button(card, "WatchDarkMatter", "Tune in to unlock", Bottom, new Vector2(0, 66), new Vector2(300, 84), "buttonGreen", 28);
+        var video = Ui.Button(card, "WatchDarkMatter", "Tune in to unlock", Bottom, new Vector2(0, 66), new Vector2(300, 84), "buttonGreen", 28);
         Ui.Label(card, "DarkMatterCapsuleTitle", "Dark Matter Capsule", 32, Top, new Vector2(-12, -50), new Vector2(320, 46), bold: true, color: Ui.Accent);
         var picture = Ui.Rect(card, "DarkMatterPicture", Top, new Vector2(0, -150), new Vector2(130, 130));
         Ui.Picture(picture, "capsuleDarkMatter", Color.white);
         var labels = Ui.Rect(card, "DarkMatterLabels", Centre, new Vector2(0, -50), new Vector2(380, 110));
-        Ui.Label(labels, "DarkMatterAmount", "5-12", 52, Top, new Vector2(70, -32), new Vector2(200, 62), TextAlign.Left, bold: true, color: Violet);
-        Ui.Label(labels, "DarkMatterCaption", "Locked", 26, Bottom, new Vector2(0, 16), new Vector2(300, 34), color: ScrollPanel.Soft);
+        var amount = Ui.Label(labels, "DarkMatterAmount", "5-12", 52, Top, new Vector2(70, -32), new Vector2(200, 62), TextAlign.Left, bold: true, color: Violet);
+        var caption = Ui.Label(labels, "DarkMatterCaption", "Locked", 26, Bottom, new Vector2(0, 16), new Vector2(300, 34), color: ScrollPanel.Soft);
         var gem = Ui.Rect(labels, "DarkMatterIcon", Top, new Vector2(-78, -32), new Vector2(50, 50));
         Ui.Picture(gem, "icon_darkmatter", Color.white);
         CloseButton(card, panel, column);
+        card.AddComponent<Views<DarkMatterCapsuleCard>>().value = new DarkMatterCapsuleCard(video, amount, caption);
         return panel;
     }
 
-    // Card: 0 title, 1 the medal (2 picture, 3 name, 4 claim button).
     GameObject MedalPanel(RightPanelRewards column)
     {
         var panel = Card("MedalPanel", "New Medal!", new Vector2(430, 500), out var card);
@@ -193,9 +193,10 @@ public sealed class CapsuleBuilder
         var medal = Ui.Rect(inner, "MedalIcon", Top, new Vector2(72, -250), new Vector2(64, 64));
         Ui.Picture(medal, "icon_medal", Color.white);
         var picture = Ui.Rect(inner, "MedalPicture", Top, new Vector2(0, -190), new Vector2(150, 150));
-        Ui.Picture(picture, "meteor0", Color.white);
-        Ui.Label(inner, "MedalName", "", 32, Centre, new Vector2(0, -76), new Vector2(380, 44), bold: true, color: Ui.Gold);
+        var image = Ui.Picture(picture, "meteor0", Color.white);
+        var name = Ui.Label(inner, "MedalName", "", 32, Centre, new Vector2(0, -76), new Vector2(380, 44), bold: true, color: Ui.Gold);
         var claim = Ui.Button(inner, "ClaimMedal", "Claim 1", Bottom, new Vector2(0, 66), new Vector2(240, 84), "buttonGreen", 32);
+        card.AddComponent<Views<MedalCard>>().value = new MedalCard(image, name, claim, claim.gameObject.GetComponentInChildren<Text>()!);
         claim.onClick.AddListener(() =>
         {
             claim.interactable = false;

@@ -94,7 +94,8 @@ public sealed class FieldBuilder
             {
                 go.tag = "meteor";
                 go.localScale = new Vector3(m.templateScale, m.templateScale, 0);
-                go.AddComponent<MeteorPrefabClass>().meteorIndex = index;
+                var marker = go.AddComponent<MeteorPrefabClass>();
+                marker.meteorIndex = index;
                 var movement = go.AddComponent<meteorMovment>();
                 movement.minSpeed = m.minSpeed;
                 movement.maxSpeed = m.maxSpeed;
@@ -104,13 +105,10 @@ public sealed class FieldBuilder
                 var sprite = scene.CreateObject("Sprite", go).AddComponent<SpriteRenderer>();
                 sprite.sprite = m.sprites[index];
                 sprite.size = new Vector2(m.spriteSize, m.spriteSize);
+                // Tinted grey by its size; the desktop's meteor pictures carry an untinted halo that keeps the
+                // darkest ones visible on deep space, so each meteor is one sprite.
                 sprite.sortingOrder = 10;
-                // The body is tinted grey by its size; an untinted halo keeps the darkest ones visible on deep space.
-                var glow = scene.CreateObject("Glow", go).AddComponent<SpriteRenderer>();
-                glow.sprite = "glow";
-                glow.color = new Color(0.55f, 0.75f, 1f, 0.6f);
-                glow.size = new Vector2(m.spriteSize * 0.85f, m.spriteSize * 0.85f);
-                glow.sortingOrder = 9;
+                marker.body = sprite;
             }));
         }
         return list;

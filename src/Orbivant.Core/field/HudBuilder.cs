@@ -90,7 +90,6 @@ public sealed class HudBuilder
         return button;
     }
 
-    // Child 0 is the card; its child 2 holds the message as child 1, as the away-income rule expects.
     void AwayPanel()
     {
         panelAway = Ui.Dimmer(canvas, "PanelAway");
@@ -101,12 +100,12 @@ public sealed class HudBuilder
         Ui.Picture(icon, "icon_cash", Color.white);
         var body = Ui.Rect(card, "AwayBody", Centre, new Vector2(0, -40), new Vector2(420, 90));
         Ui.Label(body, "AwayCaption", "While you were away your crew kept mining.", 22, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(420, 30));
-        Ui.Label(body, "AwayMessage", "", 30, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(420, 44), bold: true, color: Ui.Gold);
+        var message = Ui.Label(body, "AwayMessage", "", 30, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(420, 44), bold: true, color: Ui.Gold);
         claimAway = Ui.Button(card, "ClaimAwayButton", "Claim", new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(240, 80), "buttonGreen", 34);
         Panels.PopUp(panelAway, card);
+        panelAway.AddComponent<Views<AwayCard>>().value = new AwayCard(message);
     }
 
-    // The first catch of a kind fills children 2 (picture), 3 (name) and 4 (the button, caption first).
     void MedalPanel()
     {
         medalRewardPanel = Ui.Dimmer(canvas, "medalRewardPanel");
@@ -114,11 +113,12 @@ public sealed class HudBuilder
         Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
         Ui.Label(medalRewardPanel, "FirstCatchTitle", "New meteor discovered!", 32, Centre, new Vector2(0, 170), new Vector2(400, 46), bold: true, color: Ui.Accent);
         var picture = Ui.Rect(medalRewardPanel, "FirstCatchPicture", Centre, new Vector2(0, 60), new Vector2(150, 150));
-        Ui.Picture(picture, "meteor0", Color.white);
-        Ui.Label(medalRewardPanel, "FirstCatchName", "", 30, Centre, new Vector2(0, -40), new Vector2(400, 44), bold: true, color: Ui.Gold);
+        var image = Ui.Picture(picture, "meteor0", Color.white);
+        var name = Ui.Label(medalRewardPanel, "FirstCatchName", "", 30, Centre, new Vector2(0, -40), new Vector2(400, 44), bold: true, color: Ui.Gold);
         var claim = Ui.Button(medalRewardPanel, "FirstCatchClaim", "Claim 1", Centre, new Vector2(0, -120), new Vector2(240, 76), "buttonGreen", 30);
         var medal = Ui.Rect(claim.gameObject, "FirstCatchMedal", new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(48, 48));
         Ui.Picture(medal, "icon_medal", Color.white);
+        medalRewardPanel.AddComponent<Views<MedalCard>>().value = new MedalCard(image, name, claim, claim.gameObject.GetComponentInChildren<Text>()!);
         claim.onClick.AddListener(() =>
         {
             scene.runtime?.sound.Play(SoundNames.Claim);
@@ -126,7 +126,6 @@ public sealed class HudBuilder
         });
     }
 
-    // Child 0 → child 1 → child 0 is the confirm button.
     void QuitPanel()
     {
         quitPanel = Ui.Dimmer(canvas, "quitPanel");
@@ -134,10 +133,11 @@ public sealed class HudBuilder
         Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
         Ui.Label(card, "QuitTitle", "Leave the game?", 34, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(400, 50), bold: true);
         var buttons = Ui.Rect(card, "QuitButtons", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(400, 80));
-        Ui.Button(buttons, "QuitConfirm", "Quit", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(180, 72), "buttonRed");
+        var confirm = Ui.Button(buttons, "QuitConfirm", "Quit", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(180, 72), "buttonRed");
         var cancel = Ui.Button(buttons, "QuitCancel", "Stay", new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(180, 72), "buttonGreen");
         cancel.onClick.AddListener(() => quitPanel.SetActive(false));
         Panels.PopUp(quitPanel, card);
+        quitPanel.AddComponent<Views<QuitPrompt>>().value = new QuitPrompt(confirm);
     }
 
     /// <summary>Wires the panels' buttons to the data manager once it exists.</summary>

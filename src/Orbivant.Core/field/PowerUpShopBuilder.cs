@@ -66,7 +66,7 @@ public sealed class PowerUpShopBuilder
     void Shop()
     {
         panel = Ui.Dimmer(hud.canvas, "powerUpShopPanel", alpha: 0.7f);
-        var card = DailyPanelBuilder.SolidCard(panel, "PowerUpCard", new Vector2(0, -20), new Vector2(500, 820));
+        var card = Widgets.SolidCard(panel, "PowerUpCard", new Vector2(0, -20), new Vector2(500, 820));
         Ui.Label(card, "PowerUpTitle", "Power-ups", 38, Top, new Vector2(0, -50), new Vector2(360, 50), bold: true, color: Ui.Accent);
         Ui.Label(card, "PowerUpSubtitle", "Spend dark matter on boosts and item boxes", 20, Top, new Vector2(0, -92), new Vector2(430, 28), color: Soft);
         var close = Ui.Button(card, "ClosePowerUps", "×", new Vector2(1, 1), new Vector2(-46, -46), new Vector2(62, 62), "buttonRed", 40);
@@ -169,7 +169,7 @@ public sealed class PowerUpShopBuilder
         var button = go.AddComponent<Button>();
         var icon = Ui.Rect(go, name + "Icon", Centre, new Vector2(-size.X / 2 + 26, 0), new Vector2(32, 32));
         Ui.Picture(icon, "icon_darkmatter", Color.white);
-        Ui.Label(go, name + "Price", price.ToString(CultureInfo.InvariantCulture), 26, Centre, new Vector2(16, 0), new Vector2(size.X - 48, 34), bold: true, color: Color.white);
+        Ui.Label(go, name + "Price", Amounts.Count(price), 26, Centre, new Vector2(16, 0), new Vector2(size.X - 48, 34), bold: true, color: Color.white);
         return button;
     }
 

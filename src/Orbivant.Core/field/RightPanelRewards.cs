@@ -10,9 +10,7 @@ namespace Orbivant.Field;
 
 /// <summary>
 /// The reward column on the right of the field: caught capsules, bought and won item boxes and first-catch medals
-/// wait here until pressed. The cash panel has child 0 its card, whose child 1 holds the amount (child 0) and child 2
-/// the claim (child 0) and video (child 1) buttons. The dark-matter card has 0 the video button and 3 the two labels;
-/// the medal card's child 1 has 2 the picture, 3 the name and 4 the claim button.
+/// wait here until pressed.
 /// </summary>
 public sealed class RightPanelRewards : Component
 {
@@ -45,25 +43,17 @@ public sealed class RightPanelRewards : Component
     {
         scene.Publish(this);
         foreach (var item in StoredEntries()) RewardCapsule(item.index, "", item.meteorIndex);
-        if (scene.prefs.GetInt("playerreview") == 1) ReviewPrompt?.SetActive(false);
+        if (scene.prefs.GetInt("playerreview") == 1) reviewPrompt?.SetActive(false);
         FitColumn();
     }
 
-    /// <summary>The column's first child when it is not a reward: the review prompt.</summary>
-    GameObject? ReviewPrompt
-    {
-        get
-        {
-            if (rightRewardHolder.ChildCount == 0) return null;
-            var first = rightRewardHolder.GetChild(0);
-            return first.GetComponent<CapsuleManager>() == null ? first : null;
-        }
-    }
+    /// <summary>The review prompt, when the scene offers one, takes the column's first slot.</summary>
+    public GameObject? reviewPrompt;
 
     /// <summary>The review was answered: the prompt leaves the column.</summary>
     public void HideReviewPrompt()
     {
-        ReviewPrompt?.SetActive(false);
+        reviewPrompt?.SetActive(false);
         FitColumn();
     }
 
@@ -111,9 +101,9 @@ public sealed class RightPanelRewards : Component
 
     void OpenCash(CapsuleManager entry)
     {
-        var card = Show(capsuleRewardPanel);
+        var card = Show<CashCapsuleCard>(capsuleRewardPanel);
         // The video is offered at every opening until watched; it doubles the amount shown, not the entry's roll.
-        card.GetChild(2).GetChild(1).SetActive(true);
+        card.video.gameObject.SetActive(true);
         if (entry.open == 1) capsulePrice = HugeNumber.Parse(entry.value);
         else
         {
@@ -125,37 +115,38 @@ public sealed class RightPanelRewards : Component
         ShowAmount(card);
         Fire(capsuleAnimation, "openCashCapsule");
         entry.open = 1;
-        var claim = card.GetChild(2).GetChild(0);
+        var claim = card.claim;
         Rebind(claim, () =>
         {
             // The card shrinks away for a moment; a second press meanwhile must not pay again.
-            claim.GetComponent<Button>()!.interactable = false;
+            claim.interactable = false;
             User.userCash = (HugeNumber.Parse(User.userCash!) + capsulePrice).ToText();
             soundManager.sound?.Play(SoundNames.Claim);
             Remove(entry.gameObject);
             CloseAndFreeBlade(capsuleRewardPanel);
         });
-        Rebind(card.GetChild(2).GetChild(1), () => AdManager.adManager?.ShowRewardedVideo(2));
+        Rebind(card.video, () => AdManager.adManager?.ShowRewardedVideo(2));
     }
 
     /// <summary>The video doubled the open cash capsule's amount.</summary>
     public void DoubleCash(GameObject card)
     {
-        card.GetChild(2).GetChild(1).SetActive(false);
+        var views = Views<CashCapsuleCard>(card);
+        views.video.gameObject.SetActive(false);
         capsulePrice = capsulePrice * new HugeNumber(2);
-        ShowAmount(card);
+        ShowAmount(views);
     }
 
-    void ShowAmount(GameObject card) => card.GetChild(1).GetChild(0).GetComponent<Text>()!.text = MoneyNaming.shortNotation(capsulePrice);
+    void ShowAmount(CashCapsuleCard card) => card.amount.text = Amounts.Cash(capsulePrice);
 
     void OpenDarkMatter(CapsuleManager entry)
     {
-        var card = Show(capsuleDarkMatterPanel);
-        card.GetChild(0).SetActive(true);
+        var card = Show<DarkMatterCapsuleCard>(capsuleDarkMatterPanel);
+        card.video.gameObject.SetActive(true);
         Labels(card, "5-12", "Locked");
         Fire(capsuleAnimation, "openDarkMatter");
         gemsButton = entry.gameObject;
-        Rebind(card.GetChild(0), () => AdManager.adManager?.ShowRewardedVideo(1));
+        Rebind(card.video, () => AdManager.adManager?.ShowRewardedVideo(1));
     }
 
     /// <summary>The video paid for the open dark-matter capsule: 5 to 12, and the entry is used up.</summary>
@@ -163,42 +154,40 @@ public sealed class RightPanelRewards : Component
     {
         var n = scene.random.Range(5, 13);
         User.userDarkMatter += n;
-        card.GetChild(0).SetActive(false);
-        Labels(card, n.ToString(CultureInfo.InvariantCulture), "Gems");
+        var views = Views<DarkMatterCapsuleCard>(card);
+        views.video.gameObject.SetActive(false);
+        Labels(views, Amounts.Count(n), "Gems");
         if (gemsButton != null) Remove(gemsButton);
         gemsButton = null;
     }
 
-    static void Labels(GameObject card, string amount, string caption)
+    static void Labels(DarkMatterCapsuleCard card, string amount, string caption)
     {
-        var labels = card.GetChild(3);
-        labels.GetChild(0).GetComponent<Text>()!.text = amount;
-        labels.GetChild(1).GetComponent<Text>()!.text = caption;
+        card.amount.text = amount;
+        card.caption.text = caption;
     }
 
     void OpenMedal(CapsuleManager entry)
     {
-        var card = Show(MedalPanel);
-        var inner = card.GetChild(1);
+        var card = Show<MedalCard>(MedalPanel);
         string? name;
         string claim;
         if (entry.index == 5)
         {
-            inner.GetChild(2).GetComponent<Image>()!.sprite = meteorSprites[entry.meteorIndex];
+            card.picture.sprite = meteorSprites[entry.meteorIndex];
             name = PlanetsUpgradeManager.planetUp!.planets[entry.meteorIndex].planetMeteoroidName;
             claim = "Claim 1";
         }
         else
         {
             var asteroid = SpaceGalleryManager.spaceGallery!.allInAstroid[entry.meteorIndex];
-            inner.GetChild(2).GetComponent<Image>()!.sprite = asteroidSprites[entry.meteorIndex];
+            card.picture.sprite = asteroidSprites[entry.meteorIndex];
             name = asteroid.asteroidName;
-            claim = "Claim " + asteroid.asteroidMedals.ToString(CultureInfo.InvariantCulture);
+            claim = "Claim " + Amounts.Count(asteroid.asteroidMedals);
         }
-        inner.GetChild(3).GetComponent<Text>()!.text = name ?? "";
-        var button = inner.GetChild(4);
-        button.GetChild(0).GetComponent<Text>()!.text = claim;
-        button.GetComponent<Button>()!.interactable = true;
+        card.name.text = name ?? "";
+        card.claimCaption.text = claim;
+        card.claim.interactable = true;
         medalButton = entry.gameObject;
     }
 
@@ -208,20 +197,21 @@ public sealed class RightPanelRewards : Component
         medalButton = null;
     }
 
-    static GameObject Show(GameObject panel)
+    static T Show<T>(GameObject panel) where T : class
     {
         panel.SetActive(true);
         panel.GetComponent<Animator>()?.SetTrigger("open");
-        return panel.GetChild(0);
+        return panel.GetComponentInChildren<Views<T>>()!.value!;
     }
+
+    static T Views<T>(GameObject card) where T : class => card.GetComponent<Views<T>>()!.value!;
 
     public void CloseAndFreeBlade(GameObject panel) => Panels.Close(panel, () => Blade.SetActive(true));
 
     static void Fire(GameObject? target, string trigger) => target?.GetComponent<Animator>()?.SetTrigger(trigger);
 
-    static void Rebind(GameObject go, Action action)
+    static void Rebind(Button button, Action action)
     {
-        var button = go.GetComponent<Button>()!;
         button.interactable = true;
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(action);
@@ -258,7 +248,7 @@ public sealed class RightPanelRewards : Component
         var scrolled = (int)MathF.Round((rightRewardHolder.GetComponent<RectTransform>()!.anchoredPosition.Y) / EntryStep);
         var below = Slots.Count() - Shown - Math.Max(0, scrolled);
         moreLabel.gameObject.SetActive(below > 0);
-        moreLabel.text = "+" + below.ToString(CultureInfo.InvariantCulture);
+        moreLabel.text = "+" + Amounts.Count(below);
     }
 
     protected internal override void OnApplicationPause(bool paused)

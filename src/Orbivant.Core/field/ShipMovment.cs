@@ -42,6 +42,5 @@ public sealed class ShipMovment : Component
     /// <summary>The thruster flame dies down once the ship has arrived.</summary>
     public void stopThrusterMotionAnim() => Thruster()?.GetComponent<Animator>()?.SetTrigger("stop");
 
-    GameObject? Thruster() =>
-        gameObject.ChildCount > 0 && gameObject.GetChild(0).ChildCount > 0 ? gameObject.GetChild(0).GetChild(0) : null;
+    GameObject? Thruster() => gameObject.GetComponentInChildren<Views<ShipModel>>()?.value?.thrusterIdle;
 }

@@ -16,7 +16,6 @@ public sealed partial class blade
         var record = DataManager.data!.GlobalUserClass!;
         var catalog = SpaceGalleryManager.spaceGallery!.allInAstroid;
         var fullHealth = double.Parse(catalog[record.userPlanet].asteroidHealth!, CultureInfo.InvariantCulture);
-        var smoke = asteroid.GetChild(1).GetComponent<ParticleEffect>()!;
         UIManager.uIManager!.ScoreIncrement(new HugeNumber(bigcandymultiplier));
         if (cameraShake.cameraSheker is { } shake)
         {
@@ -29,6 +28,7 @@ public sealed partial class blade
         var damage = rules.DamageAsteriods();
         ShowDamage(asteroid.position, damage, rules.criticalDamageColor);
         var body = asteroid.GetComponent<AsteroidClass>()!;
+        var smoke = body.smoke;
         body.asteroidHealth -= damage;
         var bar = body.sliderHealth?.GetComponent<AsteroidHealthBar>();
         if (bar != null) bar.value = body.asteroidHealth;
@@ -42,7 +42,7 @@ public sealed partial class blade
         if (astroidDamageText == null || OnScreanValueSpawn.on == null) return;
         var copy = scene.Instantiate(astroidDamageText, new Vector3(at.X, at.Y, 0), 0, OnScreanValueSpawn.on.onScreenValue);
         var text = copy.GetComponentInChildren<WorldText>()!;
-        text.text = damage.ToString(CultureInfo.InvariantCulture);
+        text.text = Amounts.Count(damage);
         text.color = color;
     }
 
@@ -66,11 +66,11 @@ public sealed partial class blade
         DeleteMeteorsOnAstroidTravel.deleteMeteorsOnAstroidTravel?.EnableSpawnerAfterTravel();
         if (astroidParticle != null) astroidParticle.position = asteroid.position;
         var k = body.asteroidIndex;
-        var picture = asteroid.GetChild(0).GetComponent<SpriteRenderer>()?.sprite ?? "";
+        var picture = body.body.sprite;
         DataManager.data!.AddingAsteroidToGallery(k, picture);
         DataManager.data.PayCash("-" + catalog[k].asteroidPrice);
         body.sliderHealth?.SetActive(false);
-        var burst = astroidParticle?.GetChild(0).GetComponent<ParticleEffect>();
+        var burst = astroidBurst;
         if (burst != null)
         {
             var colour = smoke.startColor;

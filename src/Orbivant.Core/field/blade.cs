@@ -24,6 +24,7 @@ public sealed partial class blade : Component
     public int bigcandymultiplier = 1000;
     public Prefab astroidDamageText = null!;
     public GameObject astroidParticle = null!;
+    public ParticleEffect astroidBurst = null!;
 
     protected internal override void Start()
     {
@@ -97,7 +98,7 @@ public sealed partial class blade : Component
         }
         var marker = meteor.GetComponent<MeteorPrefabClass>()!;
         // The gallery and the medal card show the kind that was caught, not one fixed picture.
-        var picture = meteor.ChildCount > 0 ? meteor.GetChild(0).GetComponent<SpriteRenderer>()?.sprite : null;
+        var picture = marker.body?.sprite;
         DataManager.data.AddingMeteorToGallery(marker.meteorIndex, picture ?? meteorImg);
         var rules = UpgradesManager.upgradesManager;
         rules.IncreaseLYXP();
@@ -121,7 +122,7 @@ public sealed partial class blade : Component
         {
             var cap = rules.MaxBelt(10);
             multiplierCounter = multiplierCounter < cap ? multiplierCounter + 1 : cap;
-            ShowMultiplier("x" + multiplierCounter, null);
+            ShowMultiplier(Amounts.Times(multiplierCounter), null);
             movement.CatchCandy(onePrice.ToText(), 0);
             UIManager.uIManager!.ScoreIncrement(onePrice * new HugeNumber(multiplierCounter));
         }

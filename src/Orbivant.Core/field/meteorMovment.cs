@@ -36,7 +36,7 @@ public sealed class meteorMovment : Component
     /// <summary>Shows the amount already paid, stops, lights up and flies into the collection point.</summary>
     public void CatchCandy(string value, int soundIndex)
     {
-        var label = MoneyNaming.shortNotation(HugeNumber.Parse(value)) + "$";
+        var label = Amounts.Cash(HugeNumber.Parse(value));
         if (valueText != null && OnScreanValueSpawn.on != null)
         {
             var p = gameObject.position;
@@ -48,7 +48,7 @@ public sealed class meteorMovment : Component
         stopMoving = true;
         var shape = gameObject.GetComponent<Collider>();
         if (shape != null) shape.enabled = false;
-        var sprite = gameObject.ChildCount > 0 ? gameObject.GetChild(0).GetComponent<SpriteRenderer>() : null;
+        var sprite = gameObject.GetComponent<MeteorPrefabClass>()?.body;
         if (sprite != null) sprite.color = Color.white;
         StartCoroutine(FlyIn(soundIndex));
     }

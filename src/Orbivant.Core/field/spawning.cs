@@ -85,7 +85,7 @@ public sealed class spawning : Component
 
     static void Tint(GameObject meteor, float grey)
     {
-        var sprite = meteor.GetChild(0).GetComponent<SpriteRenderer>();
+        var sprite = meteor.GetComponent<MeteorPrefabClass>()?.body;
         if (sprite != null) sprite.color = new Color(grey, grey, grey, 1f);
     }
 

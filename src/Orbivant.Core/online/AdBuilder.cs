@@ -39,7 +39,7 @@ public sealed class AdBuilder
         var holder = Ui.Stretch(hud.canvas, "SponsorTransmission");
         var player = holder.AddComponent<SponsorTransmission>();
         var screen = Ui.Dimmer(holder, "transmissionPanel", alpha: 0.85f);
-        var card = DailyPanelBuilder.SolidCard(screen, "TransmissionCard", Vector2.Zero, new Vector2(470, 600));
+        var card = Widgets.SolidCard(screen, "TransmissionCard", Vector2.Zero, new Vector2(470, 600));
         Ui.Label(card, "TransmissionTitle", "Incoming transmission", 30, Top, new Vector2(-14, -48), new Vector2(340, 44), bold: true, color: Ui.Accent);
         Ui.Label(card, "TransmissionSponsored", "A word from the ship's sponsors", 19, Top, new Vector2(0, -86), new Vector2(360, 26), color: Soft);
         var close = Ui.Button(card, "TransmissionClose", "×", TopRight, new Vector2(-44, -44), new Vector2(56, 56), "buttonRed", 36);
@@ -82,7 +82,7 @@ public sealed class AdBuilder
     GameObject Notice()
     {
         var panel = Ui.Dimmer(hud.canvas, "connectivityPanel", alpha: 0.7f);
-        var card = DailyPanelBuilder.SolidCard(panel, "ConnectivityCard", Vector2.Zero, new Vector2(440, 320));
+        var card = Widgets.SolidCard(panel, "ConnectivityCard", Vector2.Zero, new Vector2(440, 320));
         Ui.Label(card, "ConnectivityTitle", "No transmission", 34, Top, new Vector2(0, -52), new Vector2(380, 46), bold: true, color: Ui.Accent);
         Ui.Label(card, "ConnectivityText", "No sponsor can reach the ship right now. Please try again later.", 22, Centre, new Vector2(0, 20), new Vector2(360, 90), wrap: true);
         var ok = Ui.Button(card, "connectivityButton", "OK", Bottom, new Vector2(0, 62), new Vector2(200, 72), "buttonGreen", 30);

@@ -35,6 +35,7 @@ public sealed class SocialLinksBuilder
         var card = ReviewCard(column);
         var prompt = Ui.Rect(column.rightRewardHolder, "ReviewPrompt", Top, Vector2.Zero, new Vector2(68, 68));
         prompt.GetComponent<RectTransform>()!.pivot = Top;
+        column.reviewPrompt = prompt;
         Ui.Picture(prompt, "panel", new Color(0.34f, 0.26f, 0.08f, 0.95f), raycast: true);
         Ui.Picture(Ui.Rect(prompt, "ReviewPromptIcon", Centre, Vector2.Zero, new Vector2(48, 48)), "icon_star", Color.white);
         prompt.AddComponent<Button>().onClick.AddListener(() =>
@@ -49,7 +50,7 @@ public sealed class SocialLinksBuilder
     GameObject ReviewCard(RightPanelRewards column)
     {
         var panel = Ui.Dimmer(hud.canvas, "reviewPanel", alpha: 0.7f);
-        var card = DailyPanelBuilder.SolidCard(panel, "ReviewCard", Vector2.Zero, new Vector2(440, 420));
+        var card = Widgets.SolidCard(panel, "ReviewCard", Vector2.Zero, new Vector2(440, 420));
         Ui.Label(card, "ReviewTitle", "Enjoying Orbivant?", 34, Top, new Vector2(0, -52), new Vector2(380, 46), bold: true, color: Ui.Accent);
         for (var i = 0; i < 5; i++)
             Ui.Picture(Ui.Rect(card, "ReviewStar" + i, Top, new Vector2((i - 2) * 62, -122), new Vector2(54, 54)), "icon_star", Color.white);

@@ -15,7 +15,8 @@ public sealed class EquipUpgradeManager : Component
     public const int Empty = 100, Locked = 200;
     public const float IconStep = 78.3f;
     const int BoxColumns = 4;
-    static readonly int[] SpotSlots = [4, 5], SpotPrices = [60, 80];
+    /// <summary>The slots that start locked, and the dark matter that opens each; the screen shows these prices.</summary>
+    public static readonly IReadOnlyList<int> SpotSlots = [4, 5], SpotPrices = [60, 80];
     static readonly Color Short = Color.white, Enough = new(0.45f, 1f, 0.55f, 1f);
 
     public static EquipUpgradeManager? equipManager => Scene.Optional<EquipUpgradeManager>();
@@ -45,7 +46,7 @@ public sealed class EquipUpgradeManager : Component
     protected internal override void Update()
     {
         if (DataManager.data?.GlobalUserClass == null || equipSlots.Length == 0) return;
-        for (var spot = 0; spot < SpotSlots.Length; spot++)
+        for (var spot = 0; spot < SpotSlots.Count; spot++)
             if (Slots[SpotSlots[spot]] == Locked)
                 equipSlots[SpotSlots[spot]].button.interactable = User.userDarkMatter >= SpotPrices[spot];
     }
@@ -115,7 +116,7 @@ public sealed class EquipUpgradeManager : Component
         {
             // Rebound here too: the one-time repair can lock a slot whose button last opened an item.
             slot.lockCover.SetActive(true);
-            var spot = Array.IndexOf(SpotSlots, s);
+            var spot = SpotIndex(s);
             if (spot < 0) return;
             Rebind(button, () => OpenNewSpot(spot));
             button.interactable = User.userDarkMatter >= SpotPrices[spot];
@@ -151,7 +152,7 @@ public sealed class EquipUpgradeManager : Component
         var upgrade = views.upgrade;
         var price = item.equipDarkPrice[item.equipUserLevel];
         views.upgradeCaption.text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
-        views.upgradePrice.text = price.ToString(CultureInfo.InvariantCulture);
+        views.upgradePrice.text = Amounts.Count(price);
         var equip = views.equip;
         views.equipCaption.text = "Equip";
         views.picture.sprite = rewardIcon[item.equipIndex];
@@ -228,7 +229,7 @@ public sealed class EquipUpgradeManager : Component
 
     public void OpenNewSpot(int index)
     {
-        if (index is < 0 or > 1) return;
+        if (index < 0 || index >= SpotSlots.Count) return;
         var slot = SpotSlots[index];
         if (Slots[slot] != Locked || User.userDarkMatter < SpotPrices[index]) return;
         Slots[slot] = Empty;
@@ -305,6 +306,14 @@ public sealed class EquipUpgradeManager : Component
         }
         if (equipmentContentHolder != null)
             equipmentContentHolder.sizeDelta = new Vector2(equipmentContentHolder.sizeDelta.X, live.Count * IconStep);
+    }
+
+    /// <summary>Which of the locked spots slot <paramref name="slot"/> is, or -1.</summary>
+    public static int SpotIndex(int slot)
+    {
+        for (var spot = 0; spot < SpotSlots.Count; spot++)
+            if (SpotSlots[spot] == slot) return spot;
+        return -1;
     }
 
     static void Rebind(Button button, Action action)

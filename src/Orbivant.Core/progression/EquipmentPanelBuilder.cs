@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Progression;
@@ -16,7 +17,6 @@ public sealed class EquipmentPanelBuilder
     static readonly Vector2 Top = new(0.5f, 1), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 0), TopLeft = new(0, 1);
     static readonly Color Violet = new(0.8f, 0.6f, 1f, 1f);
     static readonly Color Cover = new(0.03f, 0.04f, 0.10f, 0.96f);
-    static readonly string[] SpotPrices = ["60", "80"];
 
     readonly Scene scene;
     readonly HudBuilder hud;
@@ -81,10 +81,11 @@ public sealed class EquipmentPanelBuilder
         var padlock = Ui.Rect(cover, "SlotLockIcon" + s, Centre, new Vector2(0, 16), new Vector2(52, 52));
         Ui.Picture(padlock, "lock", Color.white);
         var views = new EquipSlot(button, frame, count, level, picture, cover);
-        if (s is not (4 or 5)) return views;
+        var spot = EquipUpgradeManager.SpotIndex(s);
+        if (spot < 0) return views;
         cover.SetActive(true);
         count.text = "";
-        var price = Ui.Label(cover, "SlotPrice" + s, SpotPrices[s - 4], 24, Bottom, new Vector2(14, 22), new Vector2(60, 30), TextAlign.Left, bold: true, color: Violet);
+        var price = Ui.Label(cover, "SlotPrice" + s, EquipUpgradeManager.SpotPrices[spot].ToString(CultureInfo.InvariantCulture), 24, Bottom, new Vector2(14, 22), new Vector2(60, 30), TextAlign.Left, bold: true, color: Violet);
         var gem = Ui.Rect(price.gameObject, "SlotPriceIcon" + s, new Vector2(0, 0.5f), new Vector2(-16, 0), new Vector2(26, 26));
         Ui.Picture(gem, "icon_darkmatter", Color.white);
         return views;

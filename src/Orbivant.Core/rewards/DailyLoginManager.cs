@@ -17,15 +17,16 @@ public sealed class DailyLoginManager : Component
     public static DailyLoginManager? dailyLoginManager => Scene.Optional<DailyLoginManager>();
 
     public GameObject dailyButtonOpen = null!;
-    /// <summary>Ten day cells, each a button with an image and a label.</summary>
     public GameObject dailyHolder = null!;
-    /// <summary>Its first child is the caption, its second the subtitle.</summary>
+    public DailyCell[] dailyCells = [];
     public Button buttonDailyClaim = null!;
+    public TwoLineButton claimViews = null!;
     public GameObject continueStreakBtn = null!;
     [Fires("open")]
     public GameObject panelRewardHolder = null!;
-    /// <summary>The equipment card (child 0 its image, child 1 its name), the dark matter and the experience (child 1 their amounts).</summary>
+    /// <summary>The equipment card, the dark matter and the experience.</summary>
     public GameObject[] panelDailyReward = [];
+    public DailyRewardItem[] dailyRewardItems = [];
     [Pictures]
     public string[] rewardIcon = [];
     public Text streakText = null!, nextRewardText = null!;
@@ -93,17 +94,17 @@ public sealed class DailyLoginManager : Component
         panelRewardHolder.SetActive(true);
         panelRewardHolder.GetComponent<Animator>()?.SetTrigger("open");
         User.dayCount += 1;
-        Amount(2).text = "+" + AddExperience().ToString(CultureInfo.InvariantCulture);
+        Amount(2).text = "+" + Amounts.Count(AddExperience());
         var darkMatter = scene.random.Range(2, 7);
         User.userDarkMatter += darkMatter;
-        Amount(1).text = darkMatter.ToString(CultureInfo.InvariantCulture);
+        Amount(1).text = Amounts.Count(darkMatter);
         var card = panelDailyReward[0];
         if (scene.random.Range(0, 2) == 1)
         {
             var item = scene.random.Range(0, 5);
             card.SetActive(true);
-            card.GetChild(0).GetComponent<Image>()!.sprite = rewardIcon[item];
-            card.GetChild(1).GetComponent<Text>()!.text = User.equipUpgrades[item].equipName ?? "";
+            dailyRewardItems[0].picture.sprite = rewardIcon[item];
+            dailyRewardItems[0].amount.text = User.equipUpgrades[item].equipName ?? "";
             DailyAnimationTrigger.dailyAnimationTrigger?.startItemAnimation(0);
             User.equipUpgrades[item].equipCardOwned += 1;
         }
@@ -131,9 +132,8 @@ public sealed class DailyLoginManager : Component
 
     public void SetClaimTexts(string caption, string subtitle)
     {
-        var claim = buttonDailyClaim.gameObject;
-        claim.GetChild(0).GetComponent<Text>()!.text = caption;
-        claim.GetChild(1).GetComponent<Text>()!.text = subtitle;
+        claimViews.caption.text = caption;
+        claimViews.subtitle.text = subtitle;
     }
 
     void ClaimHandler()
@@ -184,13 +184,13 @@ public sealed class DailyLoginManager : Component
 
     void Cell(int index, int day, bool enabled, Color color)
     {
-        var cell = dailyHolder.GetChild(index);
-        cell.GetComponent<Button>()!.interactable = enabled;
-        cell.GetComponent<Image>()!.color = color;
-        cell.GetComponentInChildren<Text>()!.text = "Day " + day.ToString(CultureInfo.InvariantCulture);
+        var cell = dailyCells[index];
+        cell.button.interactable = enabled;
+        cell.frame.color = color;
+        cell.day.text = "Day " + day.ToString(CultureInfo.InvariantCulture);
     }
 
-    void Paint(int index, Color color) => dailyHolder.GetChild(index).GetComponent<Image>()!.color = color;
+    void Paint(int index, Color color) => dailyCells[index].frame.color = color;
 
-    Text Amount(int element) => panelDailyReward[element].GetChild(1).GetComponent<Text>()!;
+    Text Amount(int element) => dailyRewardItems[element].amount;
 }

@@ -15,7 +15,6 @@ public sealed class DailyPanelBuilder
     static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Centre = new(0.5f, 0.5f);
     static readonly Color Inset = new(0.04f, 0.07f, 0.18f, 0.95f);
     static readonly Color DarkMatter = new(0.8f, 0.6f, 1f, 1f);
-    static readonly Color CardTint = new(0.07f, 0.10f, 0.24f, 1f);
     // The pictures the equipment screen shows for items 0 to 4, the ones a daily claim can bring.
     static readonly string[] CardIcons = ["upgradeIcon15", "upgradeIcon16", "upgradeIcon17", "upgradeIcon18", "upgradeIcon19"];
 
@@ -73,41 +72,35 @@ public sealed class DailyPanelBuilder
     void Panel()
     {
         panel = Ui.Dimmer(hud.canvas, "dailyPanel");
-        var card = SolidCard(panel, "DailyPanelCard", new Vector2(0, 10), new Vector2(490, 760));
+        var card = Widgets.SolidCard(panel, "DailyPanelCard", new Vector2(0, 10), new Vector2(490, 760));
         Ui.Label(card, "DailyTitle", "Daily Reward", 38, Top, new Vector2(0, -50), new Vector2(360, 50), bold: true, color: Ui.Accent);
         manager.streakText = Ui.Label(card, "DailyStreak", "", 26, Top, new Vector2(0, -98), new Vector2(360, 34), bold: true, color: Ui.Gold);
         var close = Ui.Button(card, "CloseDaily", "×", new Vector2(1, 1), new Vector2(-46, -46), new Vector2(62, 62), "buttonRed", 40);
         close.onClick.AddListener(() => Panels.Close(panel, () => blade.SetActive(true)));
-        manager.dailyHolder = Cells(card);
+        manager.dailyHolder = Cells(card, out manager.dailyCells);
         TodaysReward(card);
-        manager.continueStreakBtn = TwoLineButton(card, "continueStreakBtn", "Keep my streak", "Tune in to a short transmission", 186, new Vector2(340, 74), "button", 26);
+        manager.continueStreakBtn = Widgets.TwoLine(card, "continueStreakBtn", "Keep my streak", "Tune in to a short transmission", 186, new Vector2(340, 74), "button", 26)
+            .button.gameObject;
         manager.continueStreakBtn.SetActive(false);
-        manager.buttonDailyClaim = TwoLineButton(card, "buttonDailyClaim", "Claim", "Daily Reward", 72, new Vector2(320, 100), "buttonGreen", 36).GetComponent<Button>()!;
+        manager.claimViews = Widgets.TwoLine(card, "buttonDailyClaim", "Claim", "Daily Reward", 72, new Vector2(320, 100));
+        manager.buttonDailyClaim = manager.claimViews.button;
         Panels.PopUp(panel, card);
     }
 
-    // The frame is translucent; a solid backing inside its rounded corners hides the panels below.
-    internal static GameObject SolidCard(GameObject parent, string name, Vector2 at, Vector2 size)
-    {
-        var card = Ui.Rect(parent, name, Centre, at, size);
-        var backing = Ui.Stretch(card, name + "Backing");
-        backing.GetComponent<RectTransform>()!.Stretch(8, 8, 8, 8);
-        Ui.Picture(backing, "white", CardTint);
-        Ui.Picture(Ui.Stretch(card, name + "Frame"), "panel", Ui.PanelTint, raycast: true);
-        return card;
-    }
-
-    static GameObject Cells(GameObject card)
+    static GameObject Cells(GameObject card, out DailyCell[] cells)
     {
         var holder = Ui.Rect(card, "dailyHolder", Top, new Vector2(0, -240), new Vector2(450, 200));
+        cells = new DailyCell[10];
         for (var i = 0; i < 10; i++)
         {
             var cell = Ui.Rect(holder, "DailyCell" + i, Centre, new Vector2(-180 + 90 * (i % 5), 50 - 100 * (i / 5)), new Vector2(82, 92));
-            Ui.Picture(cell, "button", Color.white, raycast: true);
-            cell.AddComponent<Button>().interactable = false;
+            var frame = Ui.Picture(cell, "button", Color.white, raycast: true);
+            var button = cell.AddComponent<Button>();
+            button.interactable = false;
             var icon = Ui.Rect(cell, "DailyCellIcon", Centre, new Vector2(0, 12), new Vector2(40, 40));
             Ui.Picture(icon, "icon_darkmatter", Color.white);
-            Ui.Label(cell, "DailyCellText", "Day " + i, 19, Centre, new Vector2(0, -26), new Vector2(74, 24), bold: true);
+            var day = Ui.Label(cell, "DailyCellText", "Day " + i, 19, Centre, new Vector2(0, -26), new Vector2(74, 24), bold: true);
+            cells[i] = new DailyCell(button, frame, day);
         }
         return holder;
     }
@@ -130,30 +123,23 @@ public sealed class DailyPanelBuilder
         return Ui.Label(box, "DailyPreviewText", caption, 19, Centre, new Vector2(x, -40), new Vector2(140, 26), bold: true, color: color);
     }
 
-    // The caption is the button's first text, the subtitle its second.
-    static GameObject TwoLineButton(GameObject card, string name, string caption, string subtitle, float y, Vector2 size, string sprite, float fontSize)
-    {
-        var go = Ui.Rect(card, name, Bottom, new Vector2(0, y), size);
-        Ui.Picture(go, sprite, Color.white, raycast: true);
-        go.AddComponent<Button>();
-        Ui.Label(go, name + "Caption", caption, fontSize, Centre, new Vector2(0, size.Y * 0.14f), new Vector2(size.X - 30, fontSize + 4), bold: true);
-        Ui.Label(go, name + "Subtitle", subtitle, 19, Centre, new Vector2(0, -size.Y * 0.26f), new Vector2(size.X - 30, 24), color: new Color(1, 1, 1, 0.85f));
-        return go;
-    }
-
     void RewardPanel()
     {
         var holder = Ui.Dimmer(hud.canvas, "panelRewardHolder", alpha: 0.7f);
-        var card = SolidCard(holder, "DailyRewardCard", new Vector2(0, 10), new Vector2(440, 520));
+        var card = Widgets.SolidCard(holder, "DailyRewardCard", new Vector2(0, 10), new Vector2(440, 520));
         Ui.Label(card, "DailyRewardTitle", "Reward collected!", 36, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Ui.Accent);
         var content = Ui.Stretch(card, "panelDailyReward");
         var trigger = content.AddComponent<DailyAnimationTrigger>();
         NoCardToday(content);
-        trigger.item = Element(content, "DailyCard", Top, new Vector2(0, -175), new Vector2(180, 150), "box1", Color.white, "", 1);
+        var item = Element(content, "DailyCard", Top, new Vector2(0, -175), new Vector2(180, 150), "box1", Color.white, "", 1);
+        trigger.item = item.picture.gameObject.Parent!;
         Ui.Picture(trigger.item, "panel", new Color(0.22f, 0.3f, 0.6f, 1f));
-        trigger.cryptonite = Element(content, "DailyDarkMatter", Top, new Vector2(-100, -330), new Vector2(160, 110), "icon_darkmatter", DarkMatter, "dark matter", 2);
-        trigger.lyxp = Element(content, "DailyExperience", Top, new Vector2(100, -330), new Vector2(160, 110), "icon_lyxp", Ui.Gold, "experience", -1);
+        var darkMatter = Element(content, "DailyDarkMatter", Top, new Vector2(-100, -330), new Vector2(160, 110), "icon_darkmatter", DarkMatter, "dark matter", 2);
+        trigger.cryptonite = darkMatter.picture.gameObject.Parent!;
+        var experience = Element(content, "DailyExperience", Top, new Vector2(100, -330), new Vector2(160, 110), "icon_lyxp", Ui.Gold, "experience", -1);
+        trigger.lyxp = experience.picture.gameObject.Parent!;
         manager.panelDailyReward = [trigger.item, trigger.cryptonite, trigger.lyxp];
+        manager.dailyRewardItems = [item, darkMatter, experience];
         manager.panelRewardHolder = holder;
         var collect = Ui.Button(card, "CollectDailyReward", "Collect", Bottom, new Vector2(0, 62), new Vector2(240, 76), "buttonGreen", 32);
         collect.onClick.AddListener(() =>
@@ -174,19 +160,19 @@ public sealed class DailyPanelBuilder
         Ui.Label(slot, "NoCardText", "No card today", 20, Bottom, new Vector2(0, 18), new Vector2(170, 28), color: ScrollPanel.Soft);
     }
 
-    // Child 0 the picture, child 1 the amount (or the card's name); playing pops it in and then plays the element after it.
-    static GameObject Element(GameObject content, string name, Vector2 anchor, Vector2 at, Vector2 size, string sprite, Color color, string unit, int next)
+    // Playing pops it in and then plays the element after it.
+    static DailyRewardItem Element(GameObject content, string name, Vector2 anchor, Vector2 at, Vector2 size, string sprite, Color color, string unit, int next)
     {
         var go = Ui.Rect(content, name, anchor, at, size);
         var picture = Ui.Rect(go, name + "Picture", Top, new Vector2(0, -size.Y * 0.36f), new Vector2(size.Y * 0.6f, size.Y * 0.6f));
-        Ui.Picture(picture, sprite, Color.white);
-        Ui.Label(go, name + "Amount", "", size.Y > 120 ? 22 : 32, Bottom, new Vector2(0, 18), new Vector2(size.X, 36), bold: true, color: color);
+        var image = Ui.Picture(picture, sprite, Color.white);
+        var amount = Ui.Label(go, name + "Amount", "", size.Y > 120 ? 22 : 32, Bottom, new Vector2(0, 18), new Vector2(size.X, 36), bold: true, color: color);
         if (unit != "") Ui.Label(go, name + "Unit", unit, 18, Bottom, new Vector2(0, -14), new Vector2(size.X, 24), color: ScrollPanel.Soft);
         var script = go.AddComponent<DailyScriptAnimation>();
         var animator = go.AddComponent<Animator>();
         animator.On("play", () => animator.StartCoroutine(Pop(go, animator)));
         if (next >= 0) animator.OnEvent("done", () => script.PlayNextAnimation(next));
-        return go;
+        return new DailyRewardItem(image, amount);
     }
 
     static IEnumerator Pop(GameObject go, Animator animator)

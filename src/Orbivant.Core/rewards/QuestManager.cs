@@ -19,6 +19,7 @@ public sealed class QuestManager : Component
     public Button buttonCollect = null!;
     /// <summary>Its first child is the quest's number; its animator's "wiggle" is 1 while the goal is met.</summary>
     public GameObject externalQuestButton = null!;
+    public Text questNumber = null!;
     public Text questTitle = null!, questDescription = null!, questRewardText = null!, questProgressText = null!;
 
     static UserClass User => DataManager.data.GlobalUserClass!;
@@ -61,7 +62,7 @@ public sealed class QuestManager : Component
         var quest = allQuest[User.currentQuest];
         questTitle.text = quest.questName ?? "";
         questDescription.text = quest.questInfo ?? "";
-        questRewardText.text = "+" + quest.questReward.ToString(CultureInfo.InvariantCulture);
+        questRewardText.text = "+" + Amounts.Count(quest.questReward);
         var met = quest.questFuncIndex <= 8 && GoalMet(quest) && claimable;
         if (met) Wiggle(1);
         buttonCollect.interactable = met;
@@ -109,9 +110,9 @@ public sealed class QuestManager : Component
         return value >= total;
     }
 
-    static string Short(int value) => MoneyNaming.shortNotation(new HugeNumber(value));
+    static string Short(int value) => Amounts.Of(new HugeNumber(value));
 
-    void ShowNumber() => externalQuestButton.GetChild(0).GetComponent<Text>()!.text = "#" + (User.currentQuest + 1).ToString(CultureInfo.InvariantCulture);
+    void ShowNumber() => questNumber.text = "#" + (User.currentQuest + 1).ToString(CultureInfo.InvariantCulture);
 
     void Wiggle(int value) => externalQuestButton.GetComponent<Animator>()!.SetInteger("wiggle", value);
 

@@ -26,7 +26,7 @@ public sealed class QuestPanelBuilder
         Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
         var quests = card.AddComponent<QuestManager>();
         quests.allInQuest = allInQuest;
-        quests.externalQuestButton = Badge(card);
+        quests.externalQuestButton = Badge(card, out quests.questNumber);
         quests.questTitle = Ui.Label(card, "QuestTitle", "", 22, Left, new Vector2(TextX + TextWidth / 2, 28), new Vector2(TextWidth, 26), TextAlign.Left, bold: true, color: Ui.Accent);
         // Some languages need two lines for a goal.
         quests.questDescription = Ui.Label(card, "QuestInfo", "", 16, Left, new Vector2(TextX + TextWidth / 2, 1), new Vector2(TextWidth, 34), TextAlign.Left, color: ScrollPanel.Soft, wrap: true);
@@ -40,12 +40,12 @@ public sealed class QuestPanelBuilder
         quests.buttonCollect.onClick.AddListener(quests.ClaimQuest);
     }
 
-    // Its first child is the number; a gold ring pulses round it while the quest can be claimed.
-    static GameObject Badge(GameObject card)
+    // A gold ring pulses round the number while the quest can be claimed.
+    static GameObject Badge(GameObject card, out Text number)
     {
         var badge = Ui.Rect(card, "externalQuestButton", Left, new Vector2(40, 0), new Vector2(62, 62));
         Ui.Picture(badge, "circle", Inset);
-        Ui.Label(badge, "QuestNumber", "#1", 22, Centre, Vector2.Zero, new Vector2(52, 30), bold: true, color: Ui.Gold);
+        number = Ui.Label(badge, "QuestNumber", "#1", 22, Centre, Vector2.Zero, new Vector2(52, 30), bold: true, color: Ui.Gold);
         var ring = Ui.Rect(badge, "QuestRing", Centre, Vector2.Zero, new Vector2(62, 62));
         Ui.Picture(ring, "ring", Ui.Accent.WithAlpha(0.7f));
         var halo = Ui.Rect(badge, "QuestHalo", Centre, Vector2.Zero, new Vector2(70, 70));

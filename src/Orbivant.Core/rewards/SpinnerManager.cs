@@ -33,6 +33,7 @@ public sealed class SpinnerManager : Component
     public GameObject capsuleItem = null!;
     public Text item_kryptoniteText = null!, multiplierText = null!, timeRemaining = null!;
     public GameObject shopButton = null!, rightButton = null!, skillMultiplierPanel = null!;
+    public Text boostMultiplierText = null!, skillMultiplierText = null!;
 
     public int totalAngle;
     public bool idle = true;
@@ -126,7 +127,7 @@ public sealed class SpinnerManager : Component
         multiplierInfoInPanel.SetActive(true);
         var multiplier = UpgradesManager.upgradesManager.IncreaseWheelValue((sector - 1) % 4 + 2);
         User.spinWheelMultiplier = multiplier;
-        BadgeText("x" + multiplier);
+        BadgeText(Amounts.Times(multiplier));
         scene.prefs.SetString("SpinTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
         multiplierText.text = sector < PrizeName.Length ? PrizeName[sector] : "";
         countDownSeconds = BoostSeconds - 1;
@@ -161,7 +162,7 @@ public sealed class SpinnerManager : Component
         seconds = SecondsSinceWin();
         countDownSeconds = BoostSeconds - 1 - seconds;
         SkillLine();
-        multiplierText.text = User.spinWheelMultiplier.ToString(CultureInfo.InvariantCulture) + "x";
+        multiplierText.text = Amounts.Times(User.spinWheelMultiplier);
         var left = (long)countDownSeconds;
         timeRemaining.text = "0" + (left / 3600).ToString(CultureInfo.InvariantCulture) + " : " + (left % 3600 / 60).ToString(CultureInfo.InvariantCulture);
         if (seconds <= BoostSeconds)
@@ -169,7 +170,7 @@ public sealed class SpinnerManager : Component
             if (User.spinWheelMultiplier != 1)
             {
                 rightButton.SetActive(true);
-                BadgeText("x" + User.spinWheelMultiplier.ToString(CultureInfo.InvariantCulture));
+                BadgeText(Amounts.Times(User.spinWheelMultiplier));
             }
             return true;
         }
@@ -181,12 +182,11 @@ public sealed class SpinnerManager : Component
     {
         var level = SkillLevel;
         skillMultiplierPanel.SetActive(level > 0);
-        if (level > 0) skillMultiplierPanel.GetChild(1).GetComponent<Text>()!.text = "+" + level.ToString(CultureInfo.InvariantCulture) + " Multiplier Added Due To Your Insane Skills";
+        if (level > 0) skillMultiplierText.text = "+" + level.ToString(CultureInfo.InvariantCulture) + " Multiplier Added Due To Your Insane Skills";
     }
 
     void BadgeText(string text)
     {
-        var label = rightButton.GetChild(0).GetComponent<Text>();
-        if (label != null) label.text = text;
+        boostMultiplierText.text = text;
     }
 }

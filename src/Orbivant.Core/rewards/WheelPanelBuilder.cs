@@ -14,7 +14,7 @@ public sealed class WheelPanelBuilder
     static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Centre = new(0.5f, 0.5f);
     static readonly Color Inset = new(0.04f, 0.07f, 0.18f, 0.95f);
     static readonly Color DarkMatter = new(0.8f, 0.6f, 1f, 1f);
-    static readonly string[] Prizes = ["Common Item Box", "2x", "3x", "4x", "Kryptonyte Package", "2x", "3x", "4x"];
+    static readonly string[] Prizes = ["Common Item Box", "x2", "x3", "x4", "Kryptonyte Package", "x2", "x3", "x4"];
     const float WheelSize = 380;
 
     readonly HudBuilder hud;
@@ -56,12 +56,11 @@ public sealed class WheelPanelBuilder
         return go;
     }
 
-    // Child 0 the multiplier, child 1 the time left.
     GameObject Badge()
     {
         var go = Ui.Rect(hud.gameplayUI, "rightButton", Vector2.Zero, new Vector2(82, 410), new Vector2(128, 44), active: false);
         Ui.Picture(go, "panel", new Color(0.35f, 0.22f, 0.05f, 0.95f));
-        Ui.Label(go, "BoostMultiplier", "", 24, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(50, 34), bold: true, color: Ui.Gold);
+        spinner.boostMultiplierText = Ui.Label(go, "BoostMultiplier", "", 24, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(50, 34), bold: true, color: Ui.Gold);
         spinner.timeRemaining = Ui.Label(go, "timeRemaining", "", 18, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(70, 28), bold: true);
         return go;
     }
@@ -78,9 +77,9 @@ public sealed class WheelPanelBuilder
     void Store()
     {
         store = Ui.Dimmer(hud.canvas, "wheelPanel");
-        var card = DailyPanelBuilder.SolidCard(store, "WheelCard", new Vector2(0, 10), new Vector2(490, 700));
+        var card = Widgets.SolidCard(store, "WheelCard", new Vector2(0, 10), new Vector2(490, 700));
         // The spin button is the screen's first button: the one a spin disables.
-        spinButton = TwoLineButton(card, "SpinButton", "Spin", "Tune in to a short transmission", 72);
+        spinButton = Widgets.TwoLine(card, "SpinButton", "Spin", "Tune in to a short transmission", 72, new Vector2(320, 100)).button;
         // The transmission covers the screen, so the button needs no guard of its own until the spin starts.
         spinButton.onClick.AddListener(spinner.StartSpin);
         Ui.Label(card, "WheelTitle", "Reward Wheel", 38, Top, new Vector2(0, -50), new Vector2(360, 50), bold: true, color: Ui.Accent);
@@ -122,35 +121,23 @@ public sealed class WheelPanelBuilder
             Ui.Picture(icon, sector == 0 ? "box0" : "icon_darkmatter", Color.white);
             if (sector == 4) Ui.Label(go, "WheelPrizeAmount", "5", 22, Bottom, new Vector2(0, 2), new Vector2(60, 26), bold: true);
         }
-        else Ui.Label(go, "WheelPrizeText", "x" + ((sector - 1) % 4 + 2), 34, Centre, Vector2.Zero, new Vector2(76, 46), bold: true);
+        else Ui.Label(go, "WheelPrizeText", Amounts.Times((sector - 1) % 4 + 2), 34, Centre, Vector2.Zero, new Vector2(76, 46), bold: true);
         return go.GetComponent<RectTransform>()!;
     }
 
-    // Child 0 the icon, child 1 the text.
     void SkillLine(GameObject card)
     {
         var line = Ui.Rect(card, "skillMultiplierPanel", Bottom, new Vector2(0, 146), new Vector2(440, 36), active: false);
         var icon = Ui.Rect(line, "SkillBonusIcon", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(30, 30));
         Ui.Picture(icon, "icon_darkmatter", Color.white);
-        Ui.Label(line, "SkillBonusText", "", 18, Centre, new Vector2(16, 0), new Vector2(400, 28), bold: true, color: DarkMatter);
+        spinner.skillMultiplierText = Ui.Label(line, "SkillBonusText", "", 18, Centre, new Vector2(16, 0), new Vector2(400, 28), bold: true, color: DarkMatter);
         spinner.skillMultiplierPanel = line;
-    }
-
-    static Button TwoLineButton(GameObject card, string name, string caption, string subtitle, float y)
-    {
-        var size = new Vector2(320, 100);
-        var go = Ui.Rect(card, name, Bottom, new Vector2(0, y), size);
-        Ui.Picture(go, "buttonGreen", Color.white, raycast: true);
-        var button = go.AddComponent<Button>();
-        Ui.Label(go, name + "Caption", caption, 36, Centre, new Vector2(0, 14), new Vector2(290, 40), bold: true);
-        Ui.Label(go, name + "Subtitle", subtitle, 19, Centre, new Vector2(0, -26), new Vector2(290, 24), color: new Color(1, 1, 1, 0.85f));
-        return button;
     }
 
     void RewardPanel()
     {
         var holder = Ui.Dimmer(hud.canvas, "spinRewardPanel", alpha: 0.7f);
-        var card = DailyPanelBuilder.SolidCard(holder, "SpinRewardCard", new Vector2(0, 10), new Vector2(440, 480));
+        var card = Widgets.SolidCard(holder, "SpinRewardCard", new Vector2(0, 10), new Vector2(440, 480));
         var claim = Ui.Button(card, "ClaimSpinReward", "Collect", Bottom, new Vector2(0, 62), new Vector2(240, 76), "buttonGreen", 32);
         claim.onClick.AddListener(() =>
         {

@@ -106,21 +106,22 @@ public sealed class SettingsBuilder
     void Heading(string name, string text, float depth) =>
         Ui.Label(content, name, text, 26, Top, new Vector2(-RowWidth / 2 + 130, -depth), new Vector2(240, 34), TextAlign.Left, bold: true, color: Ui.Accent);
 
-    // Child 0 is the look while the switch is on (muted), child 1 while it is off; the icon swap keeps one shown.
+    // The icon swap keeps one of the two looks shown.
     Toggle Switch(string name, string caption, string icon, float depth, UIManager ui, Action<bool> store)
     {
         var row = CaptionedRow(name, caption, icon, depth);
         var go = Ui.Rect(row, name, Right, new Vector2(-68, 0), new Vector2(112, 44));
         Ui.Picture(go, "white", Color.clear, raycast: true);
-        SwitchLook(go, name + "Off", "OFF", knobRight: false, active: false);
-        SwitchLook(go, name + "On", "ON", knobRight: true, active: true);
+        var whenOn = SwitchLook(go, name + "Off", "OFF", knobRight: false, active: false);
+        var whenOff = SwitchLook(go, name + "On", "ON", knobRight: true, active: true);
+        go.AddComponent<Views<SwitchLooks>>().value = new SwitchLooks(whenOn, whenOff);
         var toggle = go.AddComponent<Toggle>();
         toggle.onValueChanged.AddListener(_ => ui.ToggleAudioOnValueChanged(toggle));
         toggle.onValueChanged.AddListener(store);
         return toggle;
     }
 
-    static void SwitchLook(GameObject parent, string name, string text, bool knobRight, bool active)
+    static GameObject SwitchLook(GameObject parent, string name, string text, bool knobRight, bool active)
     {
         var look = Ui.Stretch(parent, name, active);
         Ui.Picture(look, knobRight ? "buttonGreen" : "bar", Color.white);
@@ -128,6 +129,7 @@ public sealed class SettingsBuilder
         var knob = Ui.Rect(look, name + "Knob", knobRight ? Right : Left, new Vector2(side * 22, 0), new Vector2(36, 36));
         Ui.Picture(knob, "circle", knobRight ? Color.white : OffTint);
         Ui.Label(look, name + "Text", text, 20, Centre, new Vector2(side * 18, 0), new Vector2(56, 30), bold: true, color: knobRight ? Color.white : ScrollPanel.Soft);
+        return look;
     }
 
     Slider VolumeSlider(soundManager sound)
@@ -187,10 +189,11 @@ public sealed class SettingsBuilder
         return name;
     }
 
-    // Entry i stands for language i: its caption, its short code, and the check mark as child 2.
+    // Entry i stands for language i: its caption, its short code, and the check mark.
     GameObject LanguageList(DataManager data)
     {
         var list = Ui.Rect(content, "languagePanel", Top, new Vector2(0, -460 - 116), new Vector2(RowWidth, 232));
+        data.languageRows = new LanguageRow[Languages.Length];
         for (var i = 0; i < Languages.Length; i++)
         {
             var index = i;
@@ -202,6 +205,7 @@ public sealed class SettingsBuilder
             var check = Ui.Rect(entry.gameObject, "LanguageCheck" + i, Right, new Vector2(-26, 0), new Vector2(32, 32), active: false);
             Ui.Picture(check, "check", Color.white);
             entry.onClick.AddListener(() => data.LocaliseUserData(index));
+            data.languageRows[i] = new LanguageRow(entry, check);
         }
         return list;
     }

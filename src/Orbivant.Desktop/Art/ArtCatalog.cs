@@ -6,7 +6,8 @@ namespace Orbivant.Desktop.Art;
 /// </summary>
 public static class ArtCatalog
 {
-    public const int Kinds = 21, Tiers = 15, UpgradeIcons = 30;
+    // One meteor, asteroid and planet picture per planet of the chain, one ship per tier.
+    public const int Kinds = Orbivant.Data.ContentCatalog.PlanetCount, Tiers = Orbivant.Data.ContentCatalog.TierCount, UpgradeIcons = 30;
 
     static readonly Lazy<IReadOnlyList<ArtRecipe>> first = new(BuildFirst), later = new(BuildLater),
         all = new(() => First().Concat(Later()).ToList());
@@ -91,7 +92,13 @@ public static class ArtCatalog
         for (var i = 0; i < Kinds; i++)
         {
             var kind = i;
-            list.Add(new($"meteor{kind}", () => MeteorArt.Paint(kind)));
+            var body = new Lazy<Pixmap>(() => MeteorArt.Paint(kind));
+            list.Add(new($"meteor{kind}", () => body.Value));
+            for (var g = 0; g < HaloedMeteor.Greys.Length; g++)
+            {
+                var grey = HaloedMeteor.Greys[g];
+                list.Add(new(HaloedMeteor.Key(kind, g), () => HaloedMeteor.Paint(body.Value, grey), addsLight: true, sheet: "meteors"));
+            }
             list.Add(new($"asteroid{kind}", () => AsteroidArt.Paint(kind)));
             list.Add(new($"planet{kind}", () => PlanetArt.Paint(kind)));
         }

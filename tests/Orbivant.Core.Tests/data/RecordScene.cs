@@ -112,9 +112,9 @@ public sealed class RecordScene
     {
         var panel = scene.CreateObject("medalReward", active: false);
         for (var i = 0; i < 5; i++) scene.CreateObject("part" + i, panel);
-        panel.GetChild(2).AddComponent<Image>();
-        panel.GetChild(3).AddComponent<Text>();
-        scene.CreateObject("label", panel.GetChild(4)).AddComponent<Text>();
+        var claim = panel.GetChild(4);
+        panel.AddComponent<Views<MedalCard>>().value = new MedalCard(panel.GetChild(2).AddComponent<Image>(), panel.GetChild(3).AddComponent<Text>(),
+            claim.AddComponent<Button>(), scene.CreateObject("label", claim).AddComponent<Text>());
         return panel;
     }
 }
