@@ -37,7 +37,7 @@ public sealed class CheckUpgradeMoney : Component
             {
                 var price = HugeNumber.Parse(ShipUpgradeManager.LevelPrice(upgrade, upgrade.priceIndex));
                 button.interactable = cash >= price;
-                row.price.text = MoneyNaming.Label(price);
+                row.price.text = Amounts.Cash(price);
             }
             else
             {
