@@ -38,7 +38,7 @@ public sealed class CheckUpgradeMoney : Component
             {
                 var (levels, price) = UpgradeBatch.Plan(upgrade, amount, cash);
                 button.interactable = cash >= price;
-                row.price.text = MoneyNaming.Label(price);
+                row.price.text = Amounts.Cash(price);
                 row.level.text = levels > 1 ? $"Lv {upgrade.priceIndex}→{upgrade.priceIndex + levels}" : "Lv " + upgrade.priceIndex;
                 anyAffordable |= NextLevelAffordable(upgrade, cash);
             }

@@ -72,7 +72,7 @@ public sealed class ShipUpgradeManager : Component
         button.interactable = false;
         if (upgrade.priceIndex < upgrade.allPriceIndex)
         {
-            row.price.text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, upgrade.priceIndex)));
+            row.price.text = Amounts.Cash(LevelPrice(upgrade, upgrade.priceIndex));
             row.level.text = "Lv " + upgrade.priceIndex;
             button.onClick.RemoveAllListeners();
             button.onClick.AddListener(() => BuyLevels(k, button));
@@ -109,7 +109,7 @@ public sealed class ShipUpgradeManager : Component
         if (n < upgrade.upgradesPrice.Count - 1)
         {
             row.level.text = "Lv " + (n + 1);
-            row.price.text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, n + 1)));
+            row.price.text = Amounts.Cash(LevelPrice(upgrade, n + 1));
         }
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(() => BuyLevels(index, button));
@@ -130,7 +130,7 @@ public sealed class ShipUpgradeManager : Component
         // Return to Earth from the last tier brings the offer back.
         tier.caption.text = TierCaption;
         var price = HugeNumber.Parse(TierPrice(currentTier + 1));
-        tier.price.text = MoneyNaming.Label(price);
+        tier.price.text = Amounts.Cash(price);
         tierButton.interactable = Cash >= price;
     }
 

@@ -52,7 +52,7 @@ public class UpgradeAmountTests
         SetCash(batch, CashFor(batch, levels));
         var single = Game();
         SetCash(single, CashFor(single, levels));
-        Shows(batch, switches, MoneyNaming.Label(Sum(batch.Record.shipUpgrades[0], levels)));
+        Shows(batch, switches, Amounts.Cash(Sum(batch.Record.shipUpgrades[0], levels)));
 
         batch.Frames(30, ScriptRunner.Parse("at 0 press BuyUpgrade0"));
         single.Frames(120, ScriptRunner.Parse(Presses(0, levels)));
