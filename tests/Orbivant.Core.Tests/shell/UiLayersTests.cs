@@ -17,17 +17,19 @@ public class UiLayersTests
     }
 
     [Theory]
-    [InlineData("ButtonUpgrades", "UpgradePanel", "rightRewardView")]
-    [InlineData("ButtonMap", "PanelMap", "rightRewardView")]
-    [InlineData("ButtonGallery", "PanelGallery", "rightRewardView")]
-    [InlineData("ButtonSkills", "PanelSkills", "rightRewardView")]
-    [InlineData("ButtonEquipment", "PanelEquipment", "rightRewardView")]
+    [InlineData("ButtonUpgrades", "UpgradePanel", "RewardEntry1")]
+    [InlineData("ButtonMap", "PanelMap", "RewardEntry1")]
+    [InlineData("ButtonGallery", "PanelGallery", "RewardEntry1")]
+    [InlineData("ButtonSkills", "PanelSkills", "RewardEntry1")]
+    [InlineData("ButtonEquipment", "PanelEquipment", "RewardEntry1")]
     [InlineData("ButtonSettings", "PanelSettings", "outerMessageButton")]
     [InlineData("ButtonLyxp", "lyxpPanel", "ButtonUpgrades")]
     [InlineData("ButtonWheel", "wheelPanel", "totalMoneytext")]
     public void An_open_screen_takes_the_presses_over_what_it_covers(string open, string screen, string covered)
     {
         var game = new GameHarness().UntilPlaying();
+        // An entry in the column, so the column has something that takes presses.
+        Orbivant.Field.RightPanelRewards.rightReward!.RewardCapsule(1, "", 0);
         game.Frames(40, ScriptRunner.Parse($"at 0.1 press {open}"));
         var (min, size) = game.Scene.Find(covered)!.GetComponent<RectTransform>()!.CanvasRect();
         var centre = min + size / 2;
