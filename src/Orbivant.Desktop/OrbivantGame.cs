@@ -41,6 +41,7 @@ public sealed class OrbivantGame : Game
     int lastWheel;
     readonly WindowPlacement placement;
     readonly GamepadRumble rumble = new();
+    bool mouseBackHeld;
     bool paused, firstFrameLogged;
     readonly Stopwatch drawing = new();
 
@@ -208,6 +209,10 @@ public sealed class OrbivantGame : Game
         var wheel = mouse.ScrollWheelValue;
         if (wheel != lastWheel) runtime.input.AddScroll((wheel - lastWheel) / 120f);
         lastWheel = wheel;
+        // The mouse's back button is the Back key, as on a browser.
+        var back = mouse.XButton1 == ButtonState.Pressed;
+        if (back != mouseBackHeld) runtime.input.SetKey("Back", back);
+        mouseBackHeld = back;
     }
 
     /// <summary>A window point in the logical 540x960 frame, through the letterbox, clamped to the frame.</summary>

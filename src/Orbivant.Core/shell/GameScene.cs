@@ -113,5 +113,7 @@ public static class GameScene
         shortcuts.helpCard = HelpCardBuilder.Build(hud.Layer(UiLayer.ModalCards));
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
+        // Last, so it starts after every component that fills labels at its start.
+        dataObject.AddComponent<UiLanguage>().strings = content.strings;
     }
 }

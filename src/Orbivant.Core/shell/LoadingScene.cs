@@ -57,5 +57,6 @@ public static class LoadingScene
         manager.slider = slider;
         manager.percentage = percent;
         manager.particle = particle;
+        canvas.AddComponent<UiLanguage>().strings = content.strings;
     }
 }
