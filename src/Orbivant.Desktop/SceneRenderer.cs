@@ -157,6 +157,7 @@ public sealed class SceneRenderer : IDisposable
             tint = new Platform.Color(1, 1, 1, tint.a);
         }
         var color = Batches.Premultiplied(tint, sprite.additive);
+        if (color.PackedValue == 0) return false;
         var radians = -entry.rotation * MathF.PI / 180f;
         if (r.textureOffset != Vector2.Zero && sprite.source.Width == sprite.texture.Width && sprite.source.Height == sprite.texture.Height)
         {

@@ -32,6 +32,8 @@ public sealed class ShipUpgradeManager : Component
     public TierClass[] allTeirs = [];
     public int currentTier;
     public const string TierCaption = "New Ship Tier";
+    /// <summary>How many levels a row's buy button takes at once; one of <see cref="UpgradeBatch.Amounts"/>.</summary>
+    public int buyAmount = 1;
 
     protected internal override void Awake() => scene.Publish(this);
 
@@ -73,9 +75,24 @@ public sealed class ShipUpgradeManager : Component
             row.price.text = Amounts.Cash(LevelPrice(upgrade, upgrade.priceIndex));
             row.level.text = "Lv " + upgrade.priceIndex;
             button.onClick.RemoveAllListeners();
-            button.onClick.AddListener(() => SingleButtonUpgrade(k, button));
+            button.onClick.AddListener(() => BuyLevels(k, button));
         }
         else ShowMax(row);
+    }
+
+    /// <summary>The row's button: the levels the amount switch asks for, bought one by one at their own prices.</summary>
+    public void BuyLevels(int index, Button button)
+    {
+        var upgrade = User.shipUpgrades[index];
+        var (levels, price) = UpgradeBatch.Plan(upgrade, buyAmount, Cash);
+        if (levels == 0 || Cash < price) return;
+        for (var i = 0; i < levels; i++) SingleButtonUpgrade(index, button);
+    }
+
+    public void NextBuyAmount()
+    {
+        var amounts = UpgradeBatch.Amounts;
+        buyAmount = amounts[(Array.IndexOf(amounts, buyAmount) + 1) % amounts.Length];
     }
 
     public void SingleButtonUpgrade(int index, Button button)
@@ -95,7 +112,7 @@ public sealed class ShipUpgradeManager : Component
             row.price.text = Amounts.Cash(LevelPrice(upgrade, n + 1));
         }
         button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(() => SingleButtonUpgrade(index, button));
+        button.onClick.AddListener(() => BuyLevels(index, button));
         soundManager.sound?.Play(SoundNames.Purchase);
     }
 
@@ -130,6 +147,7 @@ public sealed class ShipUpgradeManager : Component
             shipUpgradeWhitePanel.GetComponent<Animator>()?.SetTrigger("play");
         }
         ReplaceShip(t);
+        ShowRow(2 * t);
         soundManager.sound?.Play(SoundNames.Tier);
     }
 
@@ -157,6 +175,13 @@ public sealed class ShipUpgradeManager : Component
     {
         yield return new WaitForSeconds(0.1f);
         SetHolderHeight();
+    }
+
+    // The list settles back inside its bounds by itself, so a row near the end scrolls only as far as it can.
+    void ShowRow(int k)
+    {
+        var rect = holderUpgrades.GetComponent<RectTransform>()!;
+        rect.anchoredPosition = rect.anchoredPosition with { Y = k * RowHeight };
     }
 
     void SetHolderHeight()

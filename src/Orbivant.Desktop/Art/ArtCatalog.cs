@@ -38,6 +38,8 @@ public static class ArtCatalog
             new("icon_darkmatter", IconArt.DarkMatter),
             new("icon_medal", IconArt.Medal),
             new("icon_upgrade", IconArt.Upgrade),
+            new("icon_rocket", IconArt.Rocket),
+            new("icon_skills", IconArt.SkillTree),
             new("icon_map", IconArt.Map),
             new("icon_gallery", IconArt.Gallery),
             new("icon_lyxp", IconArt.LightYears),
