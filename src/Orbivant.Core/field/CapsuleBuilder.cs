@@ -51,7 +51,7 @@ public sealed class CapsuleBuilder
         column.meteorSprites = settings.meteor.sprites;
         column.asteroidSprites = settings.asteroid.sprites;
         // The column shows a few entries at a time and scrolls (wheel or drag) to the rest.
-        var view = Ui.Rect(hud.gameplayUI, "rightRewardView", TopRight, new Vector2(-46, ColumnTop), new Vector2(72, RightPanelRewards.Shown * RightPanelRewards.EntryStep));
+        var view = Ui.Rect(hud.Layer(UiLayer.RewardColumn), "rightRewardView", TopRight, new Vector2(-46, ColumnTop), new Vector2(72, RightPanelRewards.Shown * RightPanelRewards.EntryStep));
         view.GetComponent<RectTransform>()!.pivot = Top;
         var holder = Ui.Rect(view, "rightRewardHolder", Top, Vector2.Zero, new Vector2(72, 0));
         holder.GetComponent<RectTransform>()!.pivot = Top;
@@ -62,7 +62,7 @@ public sealed class CapsuleBuilder
         column.rightRewardHolder = holder;
         column.rewardPackage = Enumerable.Range(0, EntryArt.Length).Select(Entry).ToList();
         var below = ColumnTop - RightPanelRewards.Shown * RightPanelRewards.EntryStep - 10;
-        column.moreLabel = Ui.Label(hud.gameplayUI, "rightRewardMore", "", 26, TopRight, new Vector2(-46, below), new Vector2(68, 30), bold: true, color: Ui.Gold);
+        column.moreLabel = Ui.Label(hud.Layer(UiLayer.RewardColumn), "rightRewardMore", "", 26, TopRight, new Vector2(-46, below), new Vector2(68, 30), bold: true, color: Ui.Gold);
         column.moreLabel.gameObject.SetActive(false);
         column.capsuleRewardPanel = CashPanel(column);
         column.capsuleDarkMatterPanel = DarkMatterPanel(column);
@@ -135,9 +135,8 @@ public sealed class CapsuleBuilder
 
     GameObject Card(string name, string title, Vector2 size, out GameObject card)
     {
-        var panel = Ui.Dimmer(hud.canvas, name, alpha: 0.7f);
-        card = Ui.Rect(panel, name + "Card", Centre, new Vector2(0, 20), size);
-        Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
+        var panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), name, alpha: 0.7f);
+        card = Widgets.SolidCard(panel, name + "Card", new Vector2(0, 20), size);
         Panels.PopUp(panel, card);
         if (title != "") Ui.Label(card, name + "Title", title, 36, Top, new Vector2(0, -50), new Vector2(size.X - 120, 50), bold: true, color: Ui.Accent);
         return panel;

@@ -31,7 +31,7 @@ public sealed class DailyPanelBuilder
 
     public void Build()
     {
-        var holder = Ui.Stretch(hud.gameplayUI, "DailyLogin");
+        var holder = Ui.Stretch(hud.Layer(UiLayer.Hud), "DailyLogin");
         manager = holder.AddComponent<DailyLoginManager>();
         manager.rewardIcon = CardIcons;
         manager.dailyButtonOpen = OpenButton(holder);
@@ -71,7 +71,7 @@ public sealed class DailyPanelBuilder
 
     void Panel()
     {
-        panel = Ui.Dimmer(hud.canvas, "dailyPanel");
+        panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "dailyPanel");
         var card = Widgets.SolidCard(panel, "DailyPanelCard", new Vector2(0, 10), new Vector2(490, 760));
         Ui.Label(card, "DailyTitle", "Daily Reward", 38, Top, new Vector2(0, -50), new Vector2(360, 50), bold: true, color: Ui.Accent);
         manager.streakText = Ui.Label(card, "DailyStreak", "", 26, Top, new Vector2(0, -98), new Vector2(360, 34), bold: true, color: Ui.Gold);
@@ -125,7 +125,7 @@ public sealed class DailyPanelBuilder
 
     void RewardPanel()
     {
-        var holder = Ui.Dimmer(hud.canvas, "panelRewardHolder", alpha: 0.7f);
+        var holder = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "panelRewardHolder", alpha: 0.7f);
         var card = Widgets.SolidCard(holder, "DailyRewardCard", new Vector2(0, 10), new Vector2(440, 520));
         Ui.Label(card, "DailyRewardTitle", "Reward collected!", 36, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Ui.Accent);
         var content = Ui.Stretch(card, "panelDailyReward");
