@@ -190,7 +190,7 @@ public sealed class FieldBuilder
         var combo = scene.CreateObject("multiplierText", field, active: false);
         var label = combo.AddComponent<WorldText>();
         label.fontSize = 0.7f;
-        label.color = Ui.Gold;
+        label.color = Theme.Gold;
         label.sortingOrder = 120;
         combo.AddComponent<TextMultipierSpawn>();
         var b = bladeObject.AddComponent<blade>();
