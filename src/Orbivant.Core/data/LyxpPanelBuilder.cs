@@ -37,7 +37,7 @@ public sealed class LyxpPanelBuilder
         panel = Ui.Dimmer(hud.canvas, "lyxpPanel");
         var card = Ui.Rect(panel, "LyxpCard", Centre, new Vector2(0, 20), new Vector2(490, 780));
         Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
-        Ui.Label(card, "LyxpTitle", "Light-Year Experience", 36, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Theme.Accent);
+        Widgets.CardTitle(card, "LyxpTitle", "Light-Year Experience", 380);
         var icon = Ui.Rect(card, "LyxpIcon", Top, new Vector2(0, -118), new Vector2(80, 80));
         Ui.Picture(icon, "icon_lyxp", Color.white);
         data.lyXp = Figure(card, "lyXp", "Experience this run", -192, Theme.Gold);

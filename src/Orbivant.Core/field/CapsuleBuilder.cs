@@ -138,13 +138,13 @@ public sealed class CapsuleBuilder
         card = Ui.Rect(panel, name + "Card", Centre, new Vector2(0, 20), size);
         Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
         Panels.PopUp(panel, card);
-        if (title != "") Ui.Label(card, name + "Title", title, 36, Top, new Vector2(0, -50), new Vector2(size.X - 120, 50), bold: true, color: Theme.Accent);
+        if (title != "") Widgets.CardTitle(card, name + "Title", title, size.X - 120);
         return panel;
     }
 
     static void CloseButton(GameObject card, GameObject panel, RightPanelRewards column)
     {
-        var close = Ui.Button(card, panel.name + "Close", "✕", TopRight, new Vector2(-44, -44), new Vector2(60, 60), "buttonRed", 28);
+        var close = Widgets.CloseButton(card, panel.name + "Close", small: true);
         close.onClick.AddListener(() => column.CloseAndFreeBlade(panel));
     }
 

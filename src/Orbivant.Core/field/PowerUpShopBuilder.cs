@@ -65,9 +65,9 @@ public sealed class PowerUpShopBuilder
     {
         panel = Ui.Dimmer(hud.canvas, "powerUpShopPanel", alpha: 0.7f);
         var card = Widgets.SolidCard(panel, "PowerUpCard", new Vector2(0, -20), new Vector2(500, 820));
-        Ui.Label(card, "PowerUpTitle", "Power-ups", 38, Top, new Vector2(0, -50), new Vector2(360, 50), bold: true, color: Theme.Accent);
+        Widgets.CardTitle(card, "PowerUpTitle", "Power-ups", 360, ScreenTitleSize);
         Ui.Label(card, "PowerUpSubtitle", "Spend dark matter on boosts and item boxes", 20, Top, new Vector2(0, -92), new Vector2(430, 28), color: Theme.Soft);
-        var close = Ui.Button(card, "ClosePowerUps", "×", TopRight, new Vector2(-46, -46), new Vector2(62, 62), "buttonRed", 40);
+        var close = Widgets.CloseButton(card, "ClosePowerUps");
         close.onClick.AddListener(() =>
         {
             soundManager.sound?.playButtonSound();

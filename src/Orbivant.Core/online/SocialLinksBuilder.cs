@@ -82,7 +82,7 @@ public sealed class SocialLinksBuilder
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, caption, open) = buttons[i];
-            var button = Ui.Button(go, name, caption, Top, new Vector2((i % 3 - 1) * 160, -(top + 66 + 58 * (i / 3))), new Vector2(152, 50), "panel", 22);
+            var button = Ui.Button(go, name, caption, Top, Layout.CentredGrid(i, 3, new Vector2(160, 58), top + 66), new Vector2(152, 50), "panel", 22);
             button.gameObject.GetComponent<Image>()!.color = Theme.RowTint;
             button.onClick.AddListener(() =>
             {

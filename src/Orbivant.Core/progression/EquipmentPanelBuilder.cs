@@ -64,7 +64,7 @@ public sealed class EquipmentPanelBuilder
 
     static EquipSlot Slot(GameObject holder, int s, EquipUpgradeManager equip)
     {
-        var at = new Vector2((s % SlotColumns - 1.5f) * SlotStep, -(SlotsTop + s / SlotColumns * SlotRow + SlotRow / 2));
+        var at = Layout.CentredGrid(s, SlotColumns, new Vector2(SlotStep, SlotRow), SlotsTop + SlotRow / 2);
         var slot = Ui.Rect(holder, "Slot" + s, Top, at, new Vector2(108, 132));
         var go = Ui.Stretch(slot, "EquipSlot" + s);
         var frame = Ui.Picture(go, "panel", equip.EquipmentStatus[0], raycast: true);
@@ -91,7 +91,7 @@ public sealed class EquipmentPanelBuilder
 
     static EquipCard Card(GameObject holder, int e, float top, string icon)
     {
-        var at = new Vector2((e % CardColumns - 1) * CardStep, -(top + e / CardColumns * CardRow + CardRow / 2));
+        var at = Layout.CentredGrid(e, CardColumns, new Vector2(CardStep, CardRow), top + CardRow / 2);
         var card = Ui.Rect(holder, "EquipCard" + e, Top, at, new Vector2(150, CardRow - 12));
         var frame = Ui.Picture(card, "panel", Color.white, raycast: true);
         var button = card.AddComponent<Button>();
@@ -134,7 +134,7 @@ public sealed class EquipmentPanelBuilder
         var count = Ui.Label(bar, "EquipProgressCount", "", 24, Centre, Vector2.Zero, new Vector2(200, 34), bold: true);
         var level = Ui.Label(bar, "EquipProgressLevel", "", 22, Left, new Vector2(-34, 0), new Vector2(60, 30), TextAlign.Right, bold: true, color: Theme.Gold);
         var info = Ui.Label(card, "EquipInfo", "", 24, Top, new Vector2(0, -386), new Vector2(410, 110), color: Theme.Soft, wrap: true);
-        var close = Ui.Button(card, "CloseEquipDetail", "✕", TopRight, new Vector2(-44, -44), new Vector2(60, 60), "buttonRed", 28);
+        var close = Widgets.CloseButton(card, "CloseEquipDetail", small: true);
         var animator = Panels.PopUp(panel, card);
         animator.On("closeF", () => Panels.Close(panel, null));
         close.onClick.AddListener(() => animator.SetTrigger("close"));
@@ -172,7 +172,7 @@ public sealed class EquipmentPanelBuilder
         var panel = Ui.Dimmer(hud.canvas, "PanelItemBox", alpha: 0.75f);
         var card = Ui.Rect(panel, "ItemBoxCard", Centre, new Vector2(0, 20), new Vector2(480, 520));
         Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
-        Ui.Label(card, "ItemBoxTitle", "New Cards!", 36, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Theme.Accent);
+        Widgets.CardTitle(card, "ItemBoxTitle", "New Cards!", 380);
         equip.cardParent = Ui.Rect(card, "cardParent", Top, new Vector2(0, -250), new Vector2(440, 300));
         var claim = Ui.Button(card, "ClaimItemBox", "Collect", Bottom, new Vector2(0, 64), new Vector2(240, 80), "buttonGreen", 32);
         Panels.PopUp(panel, card);

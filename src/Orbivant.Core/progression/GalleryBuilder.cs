@@ -57,7 +57,7 @@ public sealed class GalleryBuilder
     static int Rows(int cells) => (cells + Columns - 1) / Columns;
 
     static Vector2 CellCentre(int s, float top, float rowHeight) =>
-        new((s % Columns - 1) * ColumnStep, -(top + (s / Columns) * rowHeight + rowHeight / 2));
+        Layout.CentredGrid(s, Columns, new Vector2(ColumnStep, rowHeight), top + rowHeight / 2);
 
     static void Section(GameObject content, string name, string title, float top) =>
         Ui.Label(content, name, title, 28, Top, new Vector2(0, -(top - Heading / 2)), new Vector2(460, 40), bold: true, color: Theme.Gold);

@@ -48,7 +48,7 @@ public sealed class SkillsPanelBuilder
         var row = Ui.Rect(content, "RankRow", Top, new Vector2(0, -30), new Vector2(470, 44));
         return Enumerable.Range(0, SkillUpgradeManager.SkillCount).Select(n =>
         {
-            var socket = Ui.Rect(row, "RankSocket" + n, Left, new Vector2(24 + 47 * n, 0), new Vector2(40, 40));
+            var socket = Ui.Rect(row, "RankSocket" + n, Left, new Vector2(Layout.Row(n, 47, 24), 0), new Vector2(40, 40));
             Ui.Picture(socket, "circle", new Color(0.2f, 0.25f, 0.45f, 0.9f));
             var icon = Ui.Rect(socket, "RankIcon" + n, Centre, Vector2.Zero, new Vector2(34, 34), active: false);
             Ui.Picture(icon, "icon_darkmatter", Color.white);

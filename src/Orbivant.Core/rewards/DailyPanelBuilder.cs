@@ -71,9 +71,9 @@ public sealed class DailyPanelBuilder
     {
         panel = Ui.Dimmer(hud.canvas, "dailyPanel");
         var card = Widgets.SolidCard(panel, "DailyPanelCard", new Vector2(0, 10), new Vector2(490, 760));
-        Ui.Label(card, "DailyTitle", "Daily Reward", 38, Top, new Vector2(0, -50), new Vector2(360, 50), bold: true, color: Theme.Accent);
+        Widgets.CardTitle(card, "DailyTitle", "Daily Reward", 360, ScreenTitleSize);
         manager.streakText = Ui.Label(card, "DailyStreak", "", 26, Top, new Vector2(0, -98), new Vector2(360, 34), bold: true, color: Theme.Gold);
-        var close = Ui.Button(card, "CloseDaily", "×", TopRight, new Vector2(-46, -46), new Vector2(62, 62), "buttonRed", 40);
+        var close = Widgets.CloseButton(card, "CloseDaily");
         close.onClick.AddListener(() => Panels.Close(panel, () => blade.SetActive(true)));
         manager.dailyHolder = Cells(card, out manager.dailyCells);
         TodaysReward(card);
@@ -91,7 +91,7 @@ public sealed class DailyPanelBuilder
         cells = new DailyCell[10];
         for (var i = 0; i < 10; i++)
         {
-            var cell = Ui.Rect(holder, "DailyCell" + i, Centre, new Vector2(-180 + 90 * (i % 5), 50 - 100 * (i / 5)), new Vector2(82, 92));
+            var cell = Ui.Rect(holder, "DailyCell" + i, Centre, Layout.Grid(i, 5, new Vector2(90, 100), new Vector2(-180, 50)), new Vector2(82, 92));
             var frame = Ui.Picture(cell, "button", Color.white, raycast: true);
             var button = cell.AddComponent<Button>();
             button.interactable = false;
@@ -125,7 +125,7 @@ public sealed class DailyPanelBuilder
     {
         var holder = Ui.Dimmer(hud.canvas, "panelRewardHolder", alpha: 0.7f);
         var card = Widgets.SolidCard(holder, "DailyRewardCard", new Vector2(0, 10), new Vector2(440, 520));
-        Ui.Label(card, "DailyRewardTitle", "Reward collected!", 36, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Theme.Accent);
+        Widgets.CardTitle(card, "DailyRewardTitle", "Reward collected!", 380);
         var content = Ui.Stretch(card, "panelDailyReward");
         var trigger = content.AddComponent<DailyAnimationTrigger>();
         NoCardToday(content);

@@ -80,9 +80,9 @@ public sealed class WheelPanelBuilder
         spinButton = Widgets.TwoLine(card, "SpinButton", "Spin", "Tune in to a short transmission", 72, new Vector2(320, 100)).button;
         // The transmission covers the screen, so the button needs no guard of its own until the spin starts.
         spinButton.onClick.AddListener(spinner.StartSpin);
-        Ui.Label(card, "WheelTitle", "Reward Wheel", 38, Top, new Vector2(0, -50), new Vector2(360, 50), bold: true, color: Theme.Accent);
+        Widgets.CardTitle(card, "WheelTitle", "Reward Wheel", 360, ScreenTitleSize);
         Ui.Label(card, "WheelSubtitle", "Boosts raise meteor values for two hours", 21, Top, new Vector2(0, -94), new Vector2(430, 28), color: Theme.Soft);
-        var close = Ui.Button(card, "CloseWheel", "×", TopRight, new Vector2(-46, -46), new Vector2(62, 62), "buttonRed", 40);
+        var close = Widgets.CloseButton(card, "CloseWheel");
         close.onClick.AddListener(() => Panels.Close(store, () => blade.SetActive(true)));
         WheelArea(card);
         SkillLine(card);
@@ -143,7 +143,7 @@ public sealed class WheelPanelBuilder
             soundManager.sound?.Play(SoundNames.Claim);
             Panels.Close(holder, () => blade.SetActive(true));
         });
-        Ui.Label(card, "SpinRewardTitle", "You won!", 38, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Theme.Accent);
+        Widgets.CardTitle(card, "SpinRewardTitle", "You won!", 380, ScreenTitleSize);
         ItemLayout(card);
         MultiplierLayout(card);
         Panels.PopUp(holder, card);

@@ -173,7 +173,7 @@ public sealed class SettingsBuilder
         for (var i = 0; i < Languages.Length; i++)
         {
             var index = i;
-            var at = new Vector2(i % 2 == 0 ? -122 : 122, -26 - 58 * (i / 2));
+            var at = Layout.Grid(i, 2, new Vector2(244, 58), new Vector2(-122, -26));
             var entry = Ui.Button(list, "Language" + i, Languages[i], Top, at, new Vector2(236, 50), "panel", 24);
             entry.gameObject.GetComponent<Image>()!.color = Theme.RowTint;
             entry.gameObject.GetChild(0).GetComponent<RectTransform>()!.Stretch(50, 4, 44, 4);

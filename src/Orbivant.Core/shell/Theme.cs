@@ -39,6 +39,6 @@ public static class Theme
 
     // ---- spacing ----
     /// <summary>A card's close button: its size, and its centre's distance in from the card's top right corner.</summary>
-    public static readonly Vector2 CloseButton = new(62, 62);
+    public static readonly Vector2 CloseButtonSize = new(62, 62);
     public const float CloseInset = 46;
 }

@@ -4,7 +4,7 @@ using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Shell;
 
-/// <summary>The interface's shared pieces: solid cards and two-line buttons.</summary>
+/// <summary>The interface's shared pieces: solid cards, their titles and close buttons, and two-line buttons.</summary>
 public static class Widgets
 {
     // The frame is translucent; a solid backing inside its rounded corners hides the panels below.
@@ -17,6 +17,15 @@ public static class Widgets
         Ui.Picture(Ui.Stretch(card, name + "Frame"), "panel", Theme.PanelTint, raycast: true);
         return card;
     }
+
+    /// <summary>A card's title along its top edge.</summary>
+    public static Text CardTitle(GameObject card, string name, string text, float width, float fontSize = TitleSize) =>
+        Ui.Label(card, name, text, fontSize, Top, new Vector2(0, -50), new Vector2(width, 50), bold: true, color: Accent);
+
+    /// <summary>The red close button in a card's top right corner; the small one suits the smaller reward cards.</summary>
+    public static Button CloseButton(GameObject card, string name, bool small = false) => small
+        ? Ui.Button(card, name, "✕", TopRight, new Vector2(-44, -44), new Vector2(60, 60), "buttonRed", 28)
+        : Ui.Button(card, name, "×", TopRight, new Vector2(-CloseInset, -CloseInset), CloseButtonSize, "buttonRed", CloseSize);
 
     /// <summary>A button standing <paramref name="y"/> above the bottom of its card, its caption over a smaller subtitle.</summary>
     public static TwoLineButton TwoLine(GameObject card, string name, string caption, string subtitle, float y, Vector2 size,
