@@ -106,18 +106,7 @@ public sealed class LyxpPanelBuilder
     {
         var tunnel = scene.CreateObject("travelParticle", field.spaceshipPlace.Parent, active: false);
         tunnel.position = field.spaceshipPlace.position;
-        var effect = tunnel.AddComponent<ParticleEffect>();
-        effect.sprite = "spark";
-        effect.alignToVelocity = true;
-        effect.sortingOrder = 30;
-        effect.looping = true;
-        effect.emissionRate = 2600;
-        effect.maxParticles = 1600;
-        effect.lifetime = 0.5f;
-        effect.startSpeed = -9f;
-        effect.startSize = 0.6f;
-        effect.startColor = new Color(0.55f, 0.8f, 1f, 1f);
-        effect.colorOverLifetime = new Gradient((0, new Color(0.7f, 0.5f, 1f, 0)), (0.25f, Color.white), (1, new Color(0.4f, 0.9f, 1f, 0)));
+        field.effects.travelTunnel.ApplyTo(tunnel.AddComponent<ParticleEffect>());
         return tunnel;
     }
 
@@ -125,18 +114,7 @@ public sealed class LyxpPanelBuilder
     {
         var burst = scene.CreateObject("shipSpawnParticle", field.spaceshipPlace.Parent);
         burst.position = field.spaceshipPlace.position;
-        var effect = burst.AddComponent<ParticleEffect>();
-        effect.sprite = "glow";
-        effect.sortingOrder = 31;
-        effect.burstCount = 48;
-        effect.emissionRate = 0;
-        effect.duration = 0.05f;
-        effect.lifetime = 0.7f;
-        effect.startSpeed = 3.2f;
-        effect.startSize = 0.35f;
-        effect.shapeRadius = 0.2f;
-        effect.startColor = new Color(1f, 0.9f, 0.6f, 1f);
-        effect.colorOverLifetime = new Gradient((0, Color.white), (1, new Color(1, 1, 1, 0)));
+        field.effects.arrivalBurst.ApplyTo(burst.AddComponent<ParticleEffect>());
         return burst;
     }
 }

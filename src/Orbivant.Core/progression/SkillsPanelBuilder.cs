@@ -22,7 +22,7 @@ public sealed class SkillsPanelBuilder
         this.blade = blade;
     }
 
-    public void Build(GameObject managers)
+    public void Build(GameObject managers, FieldSettings.ParticleSettings release)
     {
         var skills = managers.AddComponent<SkillUpgradeManager>();
         var screen = new ScrollPanel(hud.gameplayUI, "Skills", "Skills", "Permanent bonuses that survive Return to Earth", blade);
@@ -34,7 +34,8 @@ public sealed class SkillsPanelBuilder
         var holder = Ui.Stretch(content, "skillsHolders");
         skills.skillCards = Enumerable.Range(0, SkillUpgradeManager.SkillCount).Select(i => Card(holder, i)).ToArray();
         skills.skillsHolders = holder;
-        skills.darkRelease = DarkRelease();
+        skills.darkRelease = scene.CreateObject("darkRelease").AddComponent<ParticleEffect>();
+        release.ApplyTo(skills.darkRelease);
         hud.buttonSkills.onClick.AddListener(() =>
         {
             screen.ScrollTo(0);
@@ -94,22 +95,5 @@ public sealed class SkillsPanelBuilder
         Ui.Picture(padlock, "lock", Color.white);
         Ui.Label(locked, "SkillLockText" + i, "Unlocks with skill tier " + (i + 1), 26, Centre, new Vector2(40, 0), new Vector2(320, 40), bold: true, color: Theme.DarkMatter);
         return new SkillCard(button, level, price, icon, title, info, locked);
-    }
-
-    ParticleEffect DarkRelease()
-    {
-        var go = scene.CreateObject("darkRelease");
-        var effect = go.AddComponent<ParticleEffect>();
-        effect.sprite = "spark";
-        effect.sortingOrder = 40;
-        effect.burstCount = 40;
-        effect.emissionRate = 0;
-        effect.duration = 0.05f;
-        effect.lifetime = 0.6f;
-        effect.startSpeed = 3f;
-        effect.startSize = 0.3f;
-        effect.startColor = Theme.DarkMatter;
-        effect.colorOverLifetime = new Gradient((0, Color.white), (1, new Color(1, 1, 1, 0)));
-        return effect;
     }
 }

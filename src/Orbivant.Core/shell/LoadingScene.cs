@@ -45,11 +45,7 @@ public static class LoadingScene
         var burst = scene.CreateObject("LoadingBurst");
         burst.position = new Vector3(0, -1.9f, 0);
         var particle = burst.AddComponent<ParticleEffect>();
-        particle.sprite = "spark";
-        particle.burstCount = 40;
-        particle.startSpeed = 2.5f;
-        particle.lifetime = 0.9f;
-        particle.startColor = Theme.Accent;
+        content.field.effects.loadingBurst.ApplyTo(particle);
 
         var manager = canvas.AddComponent<LoadingSceneManager>();
         manager.tips = content.field.loadingTips;
