@@ -11,7 +11,6 @@ namespace Orbivant.Online;
 public static class AccountPanelBuilder
 {
     const float Width = 480, Height = 380;
-    static readonly Color Hint = new(0.42f, 0.46f, 0.58f, 1f);
 
     public static void Build(RectTransform column, FbManager fb, bool online)
     {
@@ -50,7 +49,7 @@ public static class AccountPanelBuilder
         field.characterLimit = limit;
         field.maskCharacter = mask;
         field.textComponent = Ui.Label(box, name + "Text", "", 22, Centre, Vector2.Zero, new Vector2(Width - 70, 36), TextAlign.Left);
-        var shownHint = Ui.Label(box, name + "Hint", hint, 20, Centre, Vector2.Zero, new Vector2(Width - 70, 36), TextAlign.Left, color: Hint);
+        var shownHint = Ui.Label(box, name + "Theme.Quiet", hint, 20, Centre, Vector2.Zero, new Vector2(Width - 70, 36), TextAlign.Left, color: Theme.Quiet);
         box.AddComponent<HintWhileEmpty>().hint = shownHint.gameObject;
         return field;
     }

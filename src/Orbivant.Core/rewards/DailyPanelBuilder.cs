@@ -41,21 +41,12 @@ public sealed class DailyPanelBuilder
     // The halo lies behind the face, so the button is a frame holding both.
     GameObject OpenButton(GameObject holder)
     {
-        var go = Ui.Rect(holder, "dailyButtonOpen", Vector2.Zero, new Vector2(74, 200), new Vector2(108, 108), active: false);
-        var button = go.AddComponent<Button>();
-        var halo = Ui.Rect(go, "DailyHalo", Centre, Vector2.Zero, new Vector2(230, 230));
-        var face = Ui.Rect(go, "DailyFace", Centre, Vector2.Zero, new Vector2(108, 108));
-        Ui.Picture(face, "circle", Theme.Inset, raycast: true);
-        var icon = Ui.Rect(go, "DailyIcon", Centre, new Vector2(0, 6), new Vector2(80, 80));
-        Ui.Picture(icon, "box2", Color.white);
-        var tag = Ui.Rect(go, "DailyTag", Centre, new Vector2(0, -46), new Vector2(96, 30));
-        Ui.Picture(tag, "buttonGreen", Color.white);
-        Ui.Label(tag, "DailyTagText", "Daily", 20, Centre, Vector2.Zero, new Vector2(84, 26), bold: true);
-        var attention = go.AddComponent<HudAttention>();
-        attention.icon = icon;
-        attention.halo = Ui.Picture(halo, "glow", new Color(0.45f, 1f, 0.6f, 1f));
-        button.onClick.AddListener(Open);
-        return go;
+        var round = Widgets.Round(holder, "dailyButtonOpen", "Daily", new Vector2(74, 200), "box2", 80, 6, "buttonGreen", "Daily", haloSize: 230, active: false);
+        var attention = round.root.AddComponent<HudAttention>();
+        attention.icon = round.icon;
+        attention.halo = Ui.Picture(round.halo!, "glow", new Color(0.45f, 1f, 0.6f, 1f));
+        round.button.onClick.AddListener(Open);
+        return round.root;
     }
 
     void Open()

@@ -41,17 +41,9 @@ public sealed class WheelPanelBuilder
 
     GameObject OpenButton()
     {
-        var go = Ui.Rect(hud.gameplayUI, "ButtonWheel", Vector2.Zero, new Vector2(74, 330), new Vector2(108, 108));
-        var button = go.AddComponent<Button>();
-        var face = Ui.Rect(go, "WheelFace", Centre, Vector2.Zero, new Vector2(108, 108));
-        Ui.Picture(face, "circle", Theme.Inset, raycast: true);
-        var icon = Ui.Rect(go, "WheelIcon", Centre, new Vector2(0, 8), new Vector2(76, 76));
-        Ui.Picture(icon, "wheel", Color.white);
-        var tag = Ui.Rect(go, "WheelTag", Centre, new Vector2(0, -46), new Vector2(96, 30));
-        Ui.Picture(tag, "button", Color.white);
-        Ui.Label(tag, "WheelTagText", "Spin", 20, Centre, Vector2.Zero, new Vector2(84, 26), bold: true);
-        button.onClick.AddListener(Open);
-        return go;
+        var round = Widgets.Round(hud.gameplayUI, "ButtonWheel", "Wheel", new Vector2(74, 330), "wheel", 76, 8, "button", "Spin");
+        round.button.onClick.AddListener(Open);
+        return round.root;
     }
 
     GameObject Badge()

@@ -15,7 +15,6 @@ public sealed class SettingsBuilder
     /// <summary>The slider's range is the mixer's unit, decibels; its bottom is silence.</summary>
     public const float QuietestVolume = -40;
 
-    static readonly Color OffTint = new(0.42f, 0.46f, 0.58f, 1f);
     public static readonly string[] Languages = ["English", "简体中文", "Français", "Deutsch", "Italiano", "日本語", "한국어", "Español"];
     public static readonly string[] Qualities = ["Low", "Medium", "High"];
 
@@ -126,7 +125,7 @@ public sealed class SettingsBuilder
         Ui.Picture(look, knobRight ? "buttonGreen" : "bar", Color.white);
         var side = knobRight ? -1f : 1f;
         var knob = Ui.Rect(look, name + "Knob", knobRight ? Right : Left, new Vector2(side * 22, 0), new Vector2(36, 36));
-        Ui.Picture(knob, "circle", knobRight ? Color.white : OffTint);
+        Ui.Picture(knob, "circle", knobRight ? Color.white : Theme.Quiet);
         Ui.Label(look, name + "Text", text, 20, Centre, new Vector2(side * 18, 0), new Vector2(56, 30), bold: true, color: knobRight ? Color.white : Theme.Soft);
         return look;
     }
@@ -168,7 +167,7 @@ public sealed class SettingsBuilder
         var input = box.AddComponent<InputField>();
         input.characterLimit = 16;
         input.textComponent = Ui.Label(box, "NameInputText", "", 24, Centre, Vector2.Zero, new Vector2(262, 36), TextAlign.Left);
-        var hint = Ui.Label(box, "NameHint", "Click to type a name", 22, Centre, Vector2.Zero, new Vector2(262, 36), TextAlign.Left, color: OffTint);
+        var hint = Ui.Label(box, "NameHint", "Click to type a name", 22, Centre, Vector2.Zero, new Vector2(262, 36), TextAlign.Left, color: Theme.Quiet);
         var apply = Ui.Button(row, "ButtonChangeName", "Rename", Right, new Vector2(-84, 0), new Vector2(152, 50), "buttonGreen", 24);
         var name = box.AddComponent<SettingChangeName>();
         name.buttonChangeName = apply;

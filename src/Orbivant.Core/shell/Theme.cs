@@ -27,6 +27,8 @@ public static class Theme
     /// <summary>The opaque backing inside a solid card's frame.</summary>
     public static readonly Color SolidTint = new(0.07f, 0.10f, 0.24f, 1f);
     public static readonly Color SubtitleTint = new(1, 1, 1, 0.85f);
+    /// <summary>A hint in an empty field, a switch's knob while off.</summary>
+    public static readonly Color Quiet = new(0.42f, 0.46f, 0.58f, 1f);
     /// <summary>Enough, done, gained.</summary>
     public static readonly Color Positive = new(0.45f, 1f, 0.55f, 1f);
 
@@ -40,5 +42,7 @@ public static class Theme
     // ---- spacing ----
     /// <summary>A card's close button: its size, and its centre's distance in from the card's top right corner.</summary>
     public static readonly Vector2 CloseButtonSize = new(62, 62);
+    /// <summary>The round buttons on the field (daily reward, wheel).</summary>
+    public static readonly Vector2 RoundSize = new(108, 108);
     public const float CloseInset = 46;
 }

@@ -4,7 +4,7 @@ using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Shell;
 
-/// <summary>The interface's shared pieces: solid cards, their titles and close buttons, and two-line buttons.</summary>
+/// <summary>The interface's shared pieces: solid cards, their titles and close buttons, two-line and round buttons.</summary>
 public static class Widgets
 {
     // The frame is translucent; a solid backing inside its rounded corners hides the panels below.
@@ -16,6 +16,26 @@ public static class Widgets
         Ui.Picture(backing, "white", SolidTint);
         Ui.Picture(Ui.Stretch(card, name + "Frame"), "panel", Theme.PanelTint, raycast: true);
         return card;
+    }
+
+    /// <summary>
+    /// A round button standing at <paramref name="at"/> from its parent's bottom left corner: a dark face, its picture
+    /// raised <paramref name="iconRise"/>, and a tag with its name below; a halo, when asked for, lies behind the face.
+    /// </summary>
+    public static RoundButton Round(GameObject parent, string name, string part, Vector2 at, string icon, float iconSize, float iconRise,
+        string tagSprite, string tag, float haloSize = 0, bool active = true)
+    {
+        var go = Ui.Rect(parent, name, BottomLeft, at, RoundSize, active);
+        var button = go.AddComponent<Button>();
+        var halo = haloSize > 0 ? Ui.Rect(go, part + "Halo", Centre, Vector2.Zero, new Vector2(haloSize, haloSize)) : null;
+        var face = Ui.Rect(go, part + "Face", Centre, Vector2.Zero, RoundSize);
+        Ui.Picture(face, "circle", Inset, raycast: true);
+        var picture = Ui.Rect(go, part + "Icon", Centre, new Vector2(0, iconRise), new Vector2(iconSize, iconSize));
+        Ui.Picture(picture, icon, Color.white);
+        var label = Ui.Rect(go, part + "Tag", Centre, new Vector2(0, -46), new Vector2(96, 30));
+        Ui.Picture(label, tagSprite, Color.white);
+        Ui.Label(label, part + "TagText", tag, CaptionSize, Centre, Vector2.Zero, new Vector2(84, 26), bold: true);
+        return new RoundButton(go, button, picture, halo);
     }
 
     /// <summary>A card's title along its top edge.</summary>
