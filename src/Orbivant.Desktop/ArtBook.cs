@@ -117,6 +117,12 @@ public sealed class ArtBook : IDisposable
         textures.AddRange(pages);
         foreach (var (key, entry) in sheets.entries)
             sprites[key] = new ArtSprite(pages[entry.page], entry.source, entry.recipe.border, entry.recipe.additive);
+        foreach (var (key, sprite) in sprites)
+        {
+            if (sprite.greys != null || !sprites.ContainsKey(key + ":0")) continue;
+            sprite.greys = new ArtSprite[Art.HaloedMeteor.Greys.Length];
+            for (var g = 0; g < sprite.greys.Length; g++) sprite.greys[g] = sprites[key + ":" + g];
+        }
     }
 
     static Texture2D Plain(GraphicsDevice device, int size, Func<int, Color> texel)

@@ -12,6 +12,8 @@ public sealed class ArtSprite
     public readonly int border;
     /// <summary>Glows are drawn as added light (zero alpha in premultiplied colour) so they need no blend change.</summary>
     public readonly bool additive;
+    /// <summary>For a meteor body: the same meteor at each of <see cref="Art.HaloedMeteor.Greys"/>, halo included.</summary>
+    public ArtSprite[]? greys;
 
     public ArtSprite(Texture2D texture, Rectangle source, int border, bool additive)
     {

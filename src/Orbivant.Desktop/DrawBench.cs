@@ -1,68 +1,93 @@
 using System.Diagnostics;
 using System.Numerics;
+using Orbivant.Automation;
+using Orbivant.Field;
 using Orbivant.Platform;
+using Orbivant.Shell;
 
 namespace Orbivant.Desktop;
 
 /// <summary>
-/// Draws N meteors drifting over the starfield with vsync off and prints frames per second,
-/// once for 32 px meteors and once for 64 px ones.
+/// Draws the game scene with N real meteors (the spawners' sizes and greys, spread over the view, drifting
+/// slowly) and its interface, vsync off; in turns with it, one frame's quads drawn again with one plain
+/// sprite batch (and the same interface). Prints the median frame rate of each and their ratio.
 /// </summary>
 public static class DrawBench
 {
-    const double Warmup = 1, Measure = 3;
-    static readonly float[] SizesInUnits = { 1f / 3, 2f / 3 };
+    const double Warmup = 1.5, Measure = 2;
+    const int Rounds = 5;
 
     public static int Run(int count)
     {
-        var phase = 0;
-        var runtime = new GameRuntime(new MemoryPreferenceStore(), new SystemClock(), new RandomSource(7));
-        for (var i = 0; i < SizesInUnits.Length; i++)
-        {
-            var size = SizesInUnits[i];
-            runtime.Register(i, $"bench{i}", scene => BuildScene(scene, count, size));
-        }
-        runtime.LoadScene(0);
+        var runtime = OrbivantApp.Create(GameContent.Load(GameContent.FindDirectory()), new MemoryPreferenceStore(), new SystemClock(), 7);
+        while (runtime.currentScene!.buildIndex != GameScene.Index || !runtime.currentScene.Find("gameplayUI")!.ActiveSelf) runtime.Step(HeadlessRunner.FrameTime);
+        Populate(runtime.currentScene, count);
         var clock = Stopwatch.StartNew();
+        var warm = false;
         long startFrame = 0;
-        var measuring = false;
+        var raw = false;
+        List<double> gameFps = [], rawFps = [];
+        List<RawQuad>? quads = null;
+        Canvas[] canvases = [];
         using var game = new OrbivantGame(runtime, g =>
         {
             g.Art.FinishPainting();
             var t = clock.Elapsed.TotalSeconds;
-            if (!measuring && t >= Warmup) { measuring = true; startFrame = g.FramesDrawn; clock.Restart(); return; }
-            if (!measuring || t < Measure) return;
-            var fps = (g.FramesDrawn - startFrame) / t;
-            var px = SizesInUnits[phase] * 96;
-            Console.WriteLine($"draw-bench: {count} meteors of {px:0} px: {fps:0.0} fps ({g.Renderer.SpritesDrawn} sprites drawn per frame)");
-            if (++phase == SizesInUnits.Length) { g.Exit(); return; }
-            runtime.LoadScene(phase);
-            measuring = false;
+            if (!warm)
+            {
+                if (t < Warmup) return;
+                warm = true;
+                // One frame's quads, noted once, are what the plain batch draws in its rounds.
+                g.Renderer.capture = quads = new List<RawQuad>();
+                g.Renderer.Draw(runtime.currentScene);
+                g.Renderer.capture = null;
+                canvases = g.Renderer.Canvases.ToArray();
+                startFrame = g.FramesDrawn;
+                clock.Restart();
+                return;
+            }
+            if (t < Measure) return;
+            (raw ? rawFps : gameFps).Add((g.FramesDrawn - startFrame) / t);
+            raw = !raw;
+            g.drawInstead = raw ? r => r.Replay(quads!, canvases, runtime.currentScene!) : null;
+            startFrame = g.FramesDrawn;
             clock.Restart();
+            if (rawFps.Count < Rounds) return;
+            var (mine, plain) = (Median(gameFps), Median(rawFps));
+            Console.WriteLine($"draw-bench: {count} meteors, {g.Renderer.SpritesDrawn} sprites, {quads!.Count} quads and the interface; " +
+                              $"median of {Rounds} rounds of {Measure} s each, taken in turns: the game's renderer {mine:0.0} fps, " +
+                              $"a plain sprite batch drawing the same quads {plain:0.0} fps; the renderer draws at {mine / plain:0.00} of that");
+            g.Exit();
         }, vsync: false);
         game.Run();
         return 0;
     }
 
-    static void BuildScene(Scene scene, int count, float size)
+    static double Median(List<double> values)
     {
-        scene.CreateObject("camera").AddComponent<Camera>();
-        var back = scene.CreateObject("stars").AddComponent<SpriteRenderer>();
-        back.sprite = "starsFar";
-        back.size = new Vector2(5.625f, 10);
-        back.sortingLayer = "backGround";
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    // Meteors as the spawners release them, but held still in the view: the field shows them all every frame.
+    static void Populate(Scene scene, int count)
+    {
+        var layer = DeleteMeteorsOnAstroidTravel.deleteMeteorsOnAstroidTravel!;
+        layer.DisableSpawnerAfterTravel();
+        layer.DestroyAllMeteors();
+        foreach (var c in scene.AllComponents.Where(c => c is IdleSpanerManger or CapsuleSpawning).ToList()) c.gameObject.SetActive(false);
+        var spawner = spawning.spawn!;
         var random = new Random(3);
-        var layer = scene.CreateObject("meteors");
         for (var i = 0; i < count; i++)
         {
-            var o = scene.CreateObject("meteor", layer);
-            o.localPosition = new Vector3((float)random.NextDouble() * 5.6f - 2.8f, (float)random.NextDouble() * 10 - 5, 0);
-            o.localRotation = (float)random.NextDouble() * 360;
-            var r = o.AddComponent<SpriteRenderer>();
-            r.sprite = $"meteor{random.Next(21)}";
-            r.size = new Vector2(size);
-            r.sortingOrder = random.Next(3);
-            o.AddComponent<BenchDrift>();
+            var at = new Vector3(random.NextSingle() * 5.6f - 2.8f, random.NextSingle() * 10 - 5, 0);
+            var meteor = scene.Instantiate(spawner.meteorsPrefab[random.Next(spawner.meteorsPrefab.Count)], at, random.NextSingle() * 360, spawner.spawner);
+            var movement = meteor.GetComponent<meteorMovment>()!;
+            movement.minSpeed = movement.maxSpeed = 0.01f;
+            var grey = 0.1f + 0.7f * random.NextSingle();
+            var s = grey < 0.2f ? 0.13f : grey < 0.4f ? 0.15f : grey < 0.6f ? 0.17f : 0.19f;
+            meteor.localScale = new Vector3(s, s, 0);
+            meteor.GetComponent<MeteorPrefabClass>()!.body.color = new Color(grey, grey, grey, 1f);
         }
     }
 }

@@ -41,6 +41,7 @@ public sealed class OrbivantGame : Game
     int lastWheel;
     readonly WindowPlacement placement;
     readonly GamepadRumble rumble = new();
+    bool mouseBackHeld;
     bool paused, firstFrameLogged;
     readonly Stopwatch drawing = new();
 
@@ -126,7 +127,8 @@ public sealed class OrbivantGame : Game
     {
         Art.Update();
         GraphicsDevice.SetRenderTarget(frame);
-        Renderer.Draw(runtime.currentScene);
+        if (drawInstead != null) drawInstead(Renderer);
+        else Renderer.Draw(runtime.currentScene);
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
         presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
@@ -155,6 +157,9 @@ public sealed class OrbivantGame : Game
 
     /// <summary>Asked every frame; true closes the window through the game's quit (a signal from outside).</summary>
     public Func<bool>? stopRequested;
+
+    /// <summary>For the draw benchmark: draws the frame in place of the scene renderer's own pass.</summary>
+    public Action<SceneRenderer>? drawInstead;
 
     // A frame limit counts drawn frames (see Draw): the updates that catch up before the first draw are not frames anyone saw.
     bool ShouldStop() =>
@@ -204,6 +209,10 @@ public sealed class OrbivantGame : Game
         var wheel = mouse.ScrollWheelValue;
         if (wheel != lastWheel) runtime.input.AddScroll((wheel - lastWheel) / 120f);
         lastWheel = wheel;
+        // The mouse's back button is the Back key, as on a browser.
+        var back = mouse.XButton1 == ButtonState.Pressed;
+        if (back != mouseBackHeld) runtime.input.SetKey("Back", back);
+        mouseBackHeld = back;
     }
 
     /// <summary>A window point in the logical 540x960 frame, through the letterbox, clamped to the frame.</summary>

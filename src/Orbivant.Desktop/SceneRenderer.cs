@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     readonly QuadDrawer quads;
     readonly UiRenderer ui;
     SpriteEntry[] sprites = new SpriteEntry[256];
+    long[] sortKeys = new long[256];
     int spriteCount;
     readonly List<ParticleEffect> effects = new();
     readonly List<WorldText> texts = new();
@@ -44,6 +45,10 @@ public sealed class SceneRenderer : IDisposable
     }
 
     public int SpritesDrawn { get; private set; }
+    /// <summary>When set, every world sprite drawn is also noted here, scrolling ones as wrapping source rectangles.</summary>
+    public List<RawQuad>? capture;
+    /// <summary>The canvases of the last frame drawn, in their order.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
 
     public void Dispose()
     {
@@ -93,7 +98,7 @@ public sealed class SceneRenderer : IDisposable
                 case Canvas canvas: canvases.Add(canvas); break;
             }
         }
-        Array.Sort(sprites, 0, spriteCount, byDrawOrder);
+        SortSprites();
         texts.Sort(byTextOrder);
         effects.Sort(byEffectOrder);
     }
@@ -101,14 +106,30 @@ public sealed class SceneRenderer : IDisposable
     // What lies outside the view is left out before the sort, so a crowded field sorts only what shows.
     void AddSprite(SpriteRenderer r, int sequence)
     {
-        var o = r.gameObject;
-        var scale = o.lossyScale;
+        r.gameObject.GetWorldPlacement(out var position, out var scale, out var rotation);
         var size = new XVector2(r.size.X * scale.X, r.size.Y * scale.Y) * pixelsPerUnit;
-        var centre = ToScreen(o.position);
+        var centre = ToScreen(position);
         var reach = MathF.Abs(size.X) + MathF.Abs(size.Y);
         if (centre.X + reach < 0 || centre.X - reach > Width || centre.Y + reach < 0 || centre.Y - reach > Height) return;
-        if (spriteCount == sprites.Length) Array.Resize(ref sprites, sprites.Length * 2);
-        sprites[spriteCount++] = new SpriteEntry(r, sequence) { centre = centre, size = size };
+        if (spriteCount == sprites.Length)
+        {
+            Array.Resize(ref sprites, sprites.Length * 2);
+            Array.Resize(ref sortKeys, sprites.Length);
+        }
+        sprites[spriteCount++] = new SpriteEntry(r, sequence) { centre = centre, size = size, rotation = rotation };
+    }
+
+    // Sorting by one number is several times quicker than comparing entries; named sorting layers need the names.
+    void SortSprites()
+    {
+        var named = false;
+        for (var i = 0; i < spriteCount; i++)
+        {
+            sortKeys[i] = sprites[i].Key;
+            named |= sprites[i].layerRank == 2;
+        }
+        if (named) Array.Sort(sprites, 0, spriteCount, byDrawOrder);
+        else Array.Sort(sortKeys, sprites, 0, spriteCount);
     }
 
     XVector2 ToScreen(Vector3 world) =>
@@ -125,12 +146,19 @@ public sealed class SceneRenderer : IDisposable
     bool DrawSprite(in SpriteEntry entry)
     {
         var r = entry.renderer;
-        var o = r.gameObject;
         var size = entry.size;
         var centre = entry.centre;
         var sprite = art.Get(r.sprite);
-        var color = Batches.Premultiplied(r.color, sprite.additive);
-        var radians = -o.rotation * MathF.PI / 180f;
+        var tint = r.color;
+        // A grey meteor is drawn as the picture of its nearest grey, halo and all, untinted.
+        if (sprite.greys != null && tint.r == tint.g && tint.g == tint.b)
+        {
+            sprite = sprite.greys[Art.HaloedMeteor.Nearest(tint.r)];
+            tint = new Platform.Color(1, 1, 1, tint.a);
+        }
+        var color = Batches.Premultiplied(tint, sprite.additive);
+        if (color.PackedValue == 0) return false;
+        var radians = -entry.rotation * MathF.PI / 180f;
         if (r.textureOffset != Vector2.Zero && sprite.source.Width == sprite.texture.Width && sprite.source.Height == sprite.texture.Height)
         {
             DrawScrolling(sprite, centre, size, radians, r.textureOffset, color);
@@ -140,9 +168,24 @@ public sealed class SceneRenderer : IDisposable
         if (size.X < 0) { effects |= SpriteEffects.FlipHorizontally; size.X = -size.X; }
         if (size.Y < 0) { effects |= SpriteEffects.FlipVertically; size.Y = -size.Y; }
         var src = sprite.source;
-        batch.Draw(sprite.texture, centre, src, color, radians, new XVector2(src.Width / 2f, src.Height / 2f),
-            new XVector2(size.X / src.Width, size.Y / src.Height), effects, 0);
+        var origin = new XVector2(src.Width / 2f, src.Height / 2f);
+        var stretch = new XVector2(size.X / src.Width, size.Y / src.Height);
+        batch.Draw(sprite.texture, centre, src, color, radians, origin, stretch, effects, 0);
+        capture?.Add(new RawQuad(sprite.texture, centre, src, color, radians, origin, stretch, effects));
         return true;
+    }
+
+    /// <summary>
+    /// Draws noted quads with one plain sprite batch, then the canvases as usual: the same pixels as the
+    /// frame they were noted in, without collecting, sorting or looking anything up.
+    /// </summary>
+    public void Replay(IReadOnlyList<RawQuad> quadList, IReadOnlyList<Canvas> canvasList, Scene scene)
+    {
+        batch.GraphicsDevice.Clear(Space);
+        Batches.Begin(batch);
+        foreach (var q in quadList) batch.Draw(q.texture, q.position, q.source, q.color, q.rotation, q.origin, q.scale, q.effects, 0);
+        batch.End();
+        foreach (var canvas in canvasList) ui.DrawCanvas(canvas, scene.eventSystem.focusedField);
     }
 
     // Texture offsets move the picture by fractions of a texel, which the sprite batch cannot express.
@@ -155,6 +198,9 @@ public sealed class SceneRenderer : IDisposable
         var uv1 = uv0 + new XVector2((float)sprite.source.Width / t.Width, (float)sprite.source.Height / t.Height);
         quads.Quad(t, centre, size, radians, uv0, uv1, color);
         Batches.Begin(batch);
+        var src = new XRect((int)(sprite.source.X + offset.X * sprite.source.Width), (int)(sprite.source.Y - offset.Y * sprite.source.Height), sprite.source.Width, sprite.source.Height);
+        capture?.Add(new RawQuad(t, centre, src, color, radians, new XVector2(src.Width / 2f, src.Height / 2f),
+            new XVector2(size.X / src.Width, size.Y / src.Height), SpriteEffects.None));
     }
 
     void DrawParticles()

@@ -12,6 +12,11 @@ public struct SpriteEntry
     public int sequence;
     /// <summary>Where it lands in the frame, in pixels; the size is signed, a negative one mirrors.</summary>
     public Microsoft.Xna.Framework.Vector2 centre, size;
+    /// <summary>World rotation, degrees.</summary>
+    public float rotation;
+
+    /// <summary>The draw order as one number (layer rank, order, creation order), for layers ranked without their names.</summary>
+    public readonly long Key => ((long)layerRank << 56) | ((long)(order + (1 << 23)) << 32) | (uint)sequence;
 
     public SpriteEntry(SpriteRenderer renderer, int sequence)
     {

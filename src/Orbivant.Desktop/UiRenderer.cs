@@ -125,9 +125,14 @@ public sealed partial class UiRenderer : IDisposable
     {
         var fill = Math.Clamp(image.fillAmount, 0, 1);
         if (fill <= 0 || r.Width <= 0 || r.Height <= 0) return;
+        // A picture wholly off the frame (a panel slid away) costs no fill; rotated ones keep their turn's reach.
+        var reach = image.gameObject.rotation == 0 ? 0 : MathF.Max(r.Width, r.Height);
+        if (r.Right + reach < 0 || r.X - reach > SceneRenderer.Width || r.Bottom + reach < 0 || r.Y - reach > SceneRenderer.Height) return;
         var sprite = image.sprite.Length == 0 ? art.White : art.Get(image.sprite);
         var color = Tint(Batches.Premultiplied(image.color, sprite.additive), image.gameObject.GetComponent<Selectable>());
         if (dimmed) color = Multiply(color, DisabledTint);
+        // Fully transparent (a faded-out overlay) leaves every pixel as it was.
+        if (color.PackedValue == 0) return;
         if (image.fillMethod == FillMethod.Radial && fill < 1)
         {
             batch.End();

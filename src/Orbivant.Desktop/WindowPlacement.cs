@@ -18,7 +18,7 @@ sealed class WindowPlacement
     readonly GraphicsDeviceManager graphics;
     readonly (int x, int y, int width, int height) work = WorkArea.Get();
     int requestsSeen;
-    string lastStored = "";
+    (int x, int y, int width, int height) lastStored;
 
     public WindowPlacement(GameWindow window, GraphicsDeviceManager graphics)
     {
@@ -41,7 +41,6 @@ sealed class WindowPlacement
             window.Position = new Point(x, y);
         }
         else Centre(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
-        lastStored = prefs.GetString(Key);
         if (prefs.GetInt(FullScreenKey) == 1) display.AskFullScreen(true);
         display.windowHeight = graphics.PreferredBackBufferHeight;
     }
@@ -57,10 +56,10 @@ sealed class WindowPlacement
         if (graphics.IsFullScreen) return;
         var bounds = window.ClientBounds;
         display.windowHeight = bounds.Height;
-        var text = WindowSize.Text(window.Position.X, window.Position.Y, bounds.Width, bounds.Height);
-        if (text == lastStored || bounds.Width <= 0) return;
-        lastStored = text;
-        prefs.SetString(Key, text);
+        var now = (window.Position.X, window.Position.Y, bounds.Width, bounds.Height);
+        if (now == lastStored || bounds.Width <= 0) return;
+        lastStored = now;
+        prefs.SetString(Key, WindowSize.Text(now.X, now.Y, now.Width, now.Height));
     }
 
     void Apply(IPreferenceStore prefs, Display display)

@@ -33,7 +33,7 @@ public sealed partial class DataManager
         SetText(totalLYEMultipier, Whole((long)record.userTotalLYXP * record.userMedals));
     }
 
-    static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
+    static string Whole(long value) => Amounts.Count(value);
 
     static void SetText(Text? label, string text)
     {

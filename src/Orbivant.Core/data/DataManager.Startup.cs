@@ -130,6 +130,12 @@ public sealed partial class DataManager
         for (var i = 0; i < record.shipUpgrades.Count; i++) record.shipUpgrades[i].upgrageInfo = upgrades[i].upgrageInfo;
         for (var i = 0; i < record.skillUpgrades.Count; i++) record.skillUpgrades[i].skillInfo = skills[i].skillInfo;
         for (var i = 0; i < record.equipUpgrades.Count; i++) record.equipUpgrades[i].equipInfo = equipment[i].equipInfo;
+        SaveAndReload();
+    }
+
+    /// <summary>Saves and builds the game scene again, so every label is written anew (language, notation).</summary>
+    public void SaveAndReload()
+    {
         // The reload rebuilds the column from its key, so the entries gained since the last pause are written too.
         RightPanelRewards.rightReward?.SaveColumn();
         SavePoint();

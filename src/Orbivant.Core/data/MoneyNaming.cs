@@ -13,11 +13,6 @@ public static class MoneyNaming
 
     private static ReadOnlySpan<double> Scale => [1, 10, 100];
 
-    [ThreadStatic] static RecentTexts? labels;
-
-    /// <summary>The short notation followed by "$", as the money labels show it.</summary>
-    public static string Label(HugeNumber value) => (labels ??= new RecentTexts(v => shortNotation(v) + "$")).Of(value);
-
     public static string shortNotation(HugeNumber value)
     {
         // For amounts of 1 and more the whole part of Log10 is the exponent itself.

@@ -18,7 +18,7 @@ public sealed class SaveSummary
     }
 
     public static SaveSummary Of(UserClass r) =>
-        new(HugeNumber.TryParse(r.userCash, out var cash) ? MoneyNaming.shortNotation(cash) + "$" : "?", r.userPlanet, r.shipTier, r.userTotalLYXP, r.userDarkMatter);
+        new(HugeNumber.TryParse(r.userCash, out var cash) ? Amounts.Cash(cash) : "?", r.userPlanet, r.shipTier, r.userTotalLYXP, r.userDarkMatter);
 
     /// <summary>The summary of the record a store holds, or null when it holds none that can be read.</summary>
     public static SaveSummary? OfStore(IPreferenceStore prefs) =>

@@ -12,6 +12,6 @@ public sealed class ShownCount
     {
         if (value == shown) return text;
         shown = value;
-        return text = value.ToString(CultureInfo.InvariantCulture);
+        return text = Amounts.Count(value);
     }
 }

@@ -15,10 +15,10 @@ public static class StatisticsBuilder
     [
         ("CashEarned", "Cash earned", "icon_cash"),
         ("MeteorsCaught", "Meteors caught", "meteor0"),
-        ("AsteroidsDestroyed", "Asteroids destroyed", "icon_medal"),
-        ("Belts", "Meteor belts", "icon_map"),
-        ("BestCombo", "Best combo", "icon_upgrade"),
-        ("TimePlayed", "Time played", "icon_settings"),
+        ("AsteroidsDestroyed", "Asteroids destroyed", "asteroid0"),
+        ("Belts", "Meteor belts", "icon_star"),
+        ("BestCombo", "Best combo", "icon_powerup"),
+        ("TimePlayed", "Time played", "icon_clock"),
         ("ReturnsToEarth", "Returns to Earth", "icon_lyxp"),
         ("DarkMatterEarned", "Dark matter earned", "icon_darkmatter"),
         ("DarkMatterSpent", "Dark matter spent", "icon_darkmatter"),
@@ -56,11 +56,11 @@ public static class StatisticsBuilder
     {
         return
         [
-            MoneyNaming.shortNotation(cash) + "$",
+            Amounts.Cash(cash),
             Whole(t.meteorsCaught),
             Whole(t.asteroidsDestroyed),
             Whole(t.belts),
-            t.bestCombo > 0 ? "x" + Whole(t.bestCombo) : "–",
+            t.bestCombo > 0 ? Amounts.Times(t.bestCombo) : "–",
             Duration(t.secondsPlayed),
             Whole(t.returnsToEarth),
             Whole(t.darkMatterEarned),
@@ -68,7 +68,7 @@ public static class StatisticsBuilder
         ];
     }
 
-    static string Whole(long n) => n.ToString("#,0", CultureInfo.InvariantCulture);
+    static string Whole(long n) => Amounts.Count(n);
 
     /// <summary>"1 h 05 min" past an hour, "4 min 09 s" below it.</summary>
     public static string Duration(double seconds)

@@ -30,7 +30,7 @@ public sealed class UIManager : Component
         var record = DataManager.data?.GlobalUserClass;
         if (record == null) return;
         userDarkMatterTotal = record.userDarkMatter;
-        if (totalMoneytext != null) totalMoneytext.text = MoneyNaming.Label(HugeNumber.Parse(record.userCash ?? "0"));
+        if (totalMoneytext != null) totalMoneytext.text = Amounts.Cash(HugeNumber.Parse(record.userCash ?? "0"));
         if (totalDarkmatterText != null) totalDarkmatterText.text = darkMatterShown.Of(record.userDarkMatter);
     }
 
@@ -52,7 +52,7 @@ public sealed class UIManager : Component
         var record = DataManager.data.GlobalUserClass!;
         var r = HugeNumber.Parse(record.userCash ?? "0") + value;
         if (r < HugeNumber.Zero) r = r * new HugeNumber(-1);
-        newPrice = MoneyNaming.shortNotation(r) + "$";
+        newPrice = Amounts.Cash(r);
         userDarkMatterTotal = record.userDarkMatter;
         if (totalDarkmatterText != null) totalDarkmatterText.text = darkMatterShown.Of(record.userDarkMatter);
         record.userCash = r.ToText();

@@ -106,14 +106,10 @@ public sealed class FieldBuilder
                 var sprite = scene.CreateObject("Sprite", go).AddComponent<SpriteRenderer>();
                 sprite.sprite = m.sprites[index];
                 sprite.size = new Vector2(m.spriteSize, m.spriteSize);
+                // Tinted grey by its size; the desktop's meteor pictures carry an untinted halo that keeps the
+                // darkest ones visible on deep space, so each meteor is one sprite.
                 sprite.sortingOrder = 10;
                 marker.body = sprite;
-                // The body is tinted grey by its size; an untinted halo keeps the darkest ones visible on deep space.
-                var glow = scene.CreateObject("Glow", go).AddComponent<SpriteRenderer>();
-                glow.sprite = "glow";
-                glow.color = new Color(0.55f, 0.75f, 1f, 0.6f);
-                glow.size = new Vector2(m.spriteSize * 0.85f, m.spriteSize * 0.85f);
-                glow.sortingOrder = 9;
             }));
         }
         return list;

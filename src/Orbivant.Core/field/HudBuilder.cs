@@ -60,15 +60,15 @@ public sealed class HudBuilder
     {
         var bar = Ui.Rect(gameplayUI, "BottomBar", Bottom, new Vector2(0, 62), new Vector2(520, 104));
         Ui.Picture(bar, "panel", Theme.PanelTint);
-        buttonUpgrades = IconButton(bar, "ButtonUpgrades", "icon_upgrade", -195);
-        buttonMap = IconButton(bar, "ButtonMap", "icon_map", -65);
-        buttonGallery = IconButton(bar, "ButtonGallery", "icon_gallery", 65);
-        buttonLyxp = IconButton(bar, "ButtonLyxp", "icon_lyxp", 195);
+        buttonUpgrades = IconButton(bar, "ButtonUpgrades", "icon_rocket", "Upgrades", -195);
+        buttonMap = IconButton(bar, "ButtonMap", "icon_map", "Star map", -65);
+        buttonGallery = IconButton(bar, "ButtonGallery", "icon_gallery", "Gallery", 65);
+        buttonLyxp = IconButton(bar, "ButtonLyxp", "icon_lyxp", "Light-years", 195);
     }
 
     void DarkMatterButtons()
     {
-        buttonSkills = SmallButton("ButtonSkills", "icon_darkmatter", "Skills", 58);
+        buttonSkills = SmallButton("ButtonSkills", "icon_skills", "Skills", 58);
         buttonEquipment = SmallButton("ButtonEquipment", "box0", "Items", 146);
         itemStrip = Ui.Rect(gameplayUI, "itemHolder", TopLeft, new Vector2(58, -210), new Vector2(80, 0));
     }
@@ -82,11 +82,13 @@ public sealed class HudBuilder
         return button;
     }
 
-    static Button IconButton(GameObject bar, string name, string icon, float x)
+    // A caption under each icon, so a new player knows which screen a button opens before pressing it.
+    static Button IconButton(GameObject bar, string name, string icon, string caption, float x)
     {
-        var button = Ui.Button(bar, name, "", Centre, new Vector2(x, 0), new Vector2(112, 88));
-        var picture = Ui.Rect(button.gameObject, name + "Icon", Centre, Vector2.Zero, new Vector2(64, 64));
+        var button = Ui.Button(bar, name, "", Centre, new Vector2(x, 0), new Vector2(120, 92));
+        var picture = Ui.Rect(button.gameObject, name + "Icon", Centre, new Vector2(0, 11), new Vector2(56, 56));
         Ui.Picture(picture, icon, Color.white);
+        Ui.Label(button.gameObject, name + "Label", caption, 18, Bottom, new Vector2(0, 14), new Vector2(114, 22), bold: true);
         return button;
     }
 

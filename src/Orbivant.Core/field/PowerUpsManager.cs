@@ -33,7 +33,7 @@ public sealed class PowerUpsManager : Component
     [Fires("open", "close")]
     public GameObject infoPanel = null!, infoPanel1 = null!, infoPanel2 = null!;
 
-    // What the spec'd buttons' usability tracks besides the price: the called asteroid, the running doubling.
+    // What the boost buttons' usability tracks besides the price: the called asteroid, the running doubling.
     bool asteroidUsable = true, doublingUsable = true;
 
     static UserClass User => DataManager.data.GlobalUserClass!;

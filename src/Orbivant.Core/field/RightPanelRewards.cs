@@ -137,7 +137,7 @@ public sealed class RightPanelRewards : Component
         ShowAmount(views);
     }
 
-    void ShowAmount(CashCapsuleCard card) => card.amount.text = MoneyNaming.shortNotation(capsulePrice);
+    void ShowAmount(CashCapsuleCard card) => card.amount.text = Amounts.Cash(capsulePrice);
 
     void OpenDarkMatter(CapsuleManager entry)
     {
@@ -156,7 +156,7 @@ public sealed class RightPanelRewards : Component
         User.userDarkMatter += n;
         var views = Views<DarkMatterCapsuleCard>(card);
         views.video.gameObject.SetActive(false);
-        Labels(views, n.ToString(CultureInfo.InvariantCulture), "Gems");
+        Labels(views, Amounts.Count(n), "Gems");
         if (gemsButton != null) Remove(gemsButton);
         gemsButton = null;
     }
@@ -183,7 +183,7 @@ public sealed class RightPanelRewards : Component
             var asteroid = SpaceGalleryManager.spaceGallery!.allInAstroid[entry.meteorIndex];
             card.picture.sprite = asteroidSprites[entry.meteorIndex];
             name = asteroid.asteroidName;
-            claim = "Claim " + asteroid.asteroidMedals.ToString(CultureInfo.InvariantCulture);
+            claim = "Claim " + Amounts.Count(asteroid.asteroidMedals);
         }
         card.name.text = name ?? "";
         card.claimCaption.text = claim;
@@ -248,7 +248,7 @@ public sealed class RightPanelRewards : Component
         var scrolled = (int)MathF.Round((rightRewardHolder.GetComponent<RectTransform>()!.anchoredPosition.Y) / EntryStep);
         var below = Slots.Count() - Shown - Math.Max(0, scrolled);
         moreLabel.gameObject.SetActive(below > 0);
-        moreLabel.text = "+" + below.ToString(CultureInfo.InvariantCulture);
+        moreLabel.text = "+" + Amounts.Count(below);
     }
 
     protected internal override void OnApplicationPause(bool paused)

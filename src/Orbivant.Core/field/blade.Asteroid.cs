@@ -42,7 +42,7 @@ public sealed partial class blade
         if (astroidDamageText == null || OnScreanValueSpawn.on == null) return;
         var copy = scene.Instantiate(astroidDamageText, new Vector3(at.X, at.Y, 0), 0, OnScreanValueSpawn.on.onScreenValue);
         var text = copy.GetComponentInChildren<WorldText>()!;
-        text.text = damage.ToString(CultureInfo.InvariantCulture);
+        text.text = Amounts.Count(damage);
         text.color = color;
     }
 

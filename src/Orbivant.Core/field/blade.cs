@@ -122,7 +122,7 @@ public sealed partial class blade : Component
         {
             var cap = rules.MaxBelt(10);
             multiplierCounter = multiplierCounter < cap ? multiplierCounter + 1 : cap;
-            ShowMultiplier("x" + multiplierCounter, null);
+            ShowMultiplier(Amounts.Times(multiplierCounter), null);
             movement.CatchCandy(onePrice.ToText(), 0);
             UIManager.uIManager!.ScoreIncrement(onePrice * new HugeNumber(multiplierCounter));
         }

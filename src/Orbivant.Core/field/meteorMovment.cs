@@ -36,7 +36,7 @@ public sealed class meteorMovment : Component
     /// <summary>Shows the amount already paid, stops, lights up and flies into the collection point.</summary>
     public void CatchCandy(string value, int soundIndex)
     {
-        var label = MoneyNaming.shortNotation(HugeNumber.Parse(value)) + "$";
+        var label = Amounts.Cash(HugeNumber.Parse(value));
         if (valueText != null && OnScreanValueSpawn.on != null)
         {
             var p = gameObject.position;

@@ -70,7 +70,7 @@ public sealed partial class APIDataManager
         row.GetChild(1).GetComponent<Text>()!.text = heading;
         row.GetChild(2).GetComponent<Text>()!.text = body;
         var claim = row.GetChild(3);
-        claim.GetChild(0).GetComponent<Text>()!.text = reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        claim.GetChild(0).GetComponent<Text>()!.text = Amounts.Count(reward);
         var open = row.GetComponent<Button>()!.onClick;
         open.RemoveAllListeners();
         open.AddListener(() => OpenMessage(body, reward, mid, claim));
@@ -109,7 +109,7 @@ public sealed partial class APIDataManager
         closeInButton!.gameObject.SetActive(!claimable);
         claimInButton!.gameObject.SetActive(claimable);
         if (!claimable) return;
-        claimInButton.gameObject.GetChild(0).GetComponent<Text>()!.text = reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        claimInButton.gameObject.GetChild(0).GetComponent<Text>()!.text = Amounts.Count(reward);
         claimInButton.onClick.RemoveAllListeners();
         claimInButton.onClick.AddListener(() =>
         {

@@ -62,14 +62,20 @@ public sealed class GameObject
     public Vector3 lossyScale => parentObject == null ? localScale : parentObject.lossyScale * localScale;
 
     /// <summary>World position and lossy scale in one walk up the parents.</summary>
-    internal void GetWorldPlacement(out Vector3 worldPosition, out Vector3 worldScale)
+    internal void GetWorldPlacement(out Vector3 worldPosition, out Vector3 worldScale) =>
+        GetWorldPlacement(out worldPosition, out worldScale, out _);
+
+    /// <summary>World position, lossy scale and rotation in one walk up the parents, for whatever draws many objects a frame.</summary>
+    public void GetWorldPlacement(out Vector3 worldPosition, out Vector3 worldScale, out float worldRotation)
     {
+        worldRotation = localRotation;
         worldPosition = localPosition;
         worldScale = localScale;
         for (var p = parentObject; p != null; p = p.parentObject)
         {
             worldPosition += p.localPosition;
             worldScale *= p.localScale;
+            worldRotation += p.localRotation;
         }
     }
 

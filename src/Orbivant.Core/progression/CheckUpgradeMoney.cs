@@ -27,6 +27,7 @@ public sealed class CheckUpgradeMoney : Component
     {
         var user = User;
         var cash = HugeNumber.Parse(user.userCash!);
+        var amount = ShipUpgradeManager.shipUpgrade?.buyAmount ?? 1;
         var anyAffordable = false;
         for (var k = 0; k <= 2 * user.shipTier + 1; k++)
         {
@@ -35,30 +36,49 @@ public sealed class CheckUpgradeMoney : Component
             var button = row.buy;
             if (upgrade.priceIndex < upgrade.allPriceIndex)
             {
-                var price = HugeNumber.Parse(ShipUpgradeManager.LevelPrice(upgrade, upgrade.priceIndex));
+                var (levels, price) = UpgradeBatch.Plan(upgrade, amount, cash);
                 button.interactable = cash >= price;
-                row.price.text = MoneyNaming.Label(price);
+                row.price.text = Amounts.Cash(price);
+                row.level.text = levels > 1 ? $"Lv {upgrade.priceIndex}→{upgrade.priceIndex + levels}" : "Lv " + upgrade.priceIndex;
+                anyAffordable |= NextLevelAffordable(upgrade, cash);
             }
             else
             {
                 button.interactable = false;
                 ShipUpgradeManager.ShowMax(row);
             }
-            anyAffordable |= button.interactable;
         }
         var tierOpen = ShipUpgradeManager.shipUpgrade?.ButtonTier.interactable ?? false;
         upgradeOutside.SetInteger("bbb", anyAffordable || tierOpen ? 0 : 1);
     }
 
+    static bool NextLevelAffordable(UpgradesInfo upgrade, HugeNumber cash) =>
+        upgrade.priceIndex < upgrade.allPriceIndex
+        && cash >= HugeNumber.Parse(ShipUpgradeManager.LevelPrice(upgrade, upgrade.priceIndex));
+
+    /// <summary>The first row whose next level the cash pays for, else the first not at its maximum, else 0.</summary>
+    public static int FirstRowToShow(UserClass user)
+    {
+        var cash = HugeNumber.Parse(user.userCash!);
+        var rows = user.shipUpgrades.Take(2 * user.shipTier + 2).ToList();
+        var affordable = rows.FindIndex(u => NextLevelAffordable(u, cash));
+        if (affordable >= 0) return affordable;
+        return Math.Max(0, rows.FindIndex(u => u.priceIndex < u.allPriceIndex));
+    }
+
     // The rows and the tier button sit in the panel, which is usually closed; their actions run all the same.
+    // One level only, whatever the panel's amount switch says: this button is the cheap, quick step.
     public void UpgradeFromOutside()
     {
-        foreach (var row in upgradesHolder.Children)
+        var user = User;
+        var cash = HugeNumber.Parse(user.userCash!);
+        // Rows removed by a Return to Earth stay listed until the frame ends; the live ones are in record order.
+        var rows = upgradesHolder.Children.Where(r => !r.IsDestroyed).ToList();
+        for (var k = 0; k < rows.Count && k < user.shipUpgrades.Count; k++)
         {
-            if (row.IsDestroyed) continue;
-            var views = ShipUpgradeManager.Views(row);
-            if (!views.buy.interactable) continue;
-            views.buy.onClick.Invoke();
+            if (!NextLevelAffordable(user.shipUpgrades[k], cash)) continue;
+            var views = ShipUpgradeManager.Views(rows[k]);
+            ShipUpgradeManager.shipUpgrade!.SingleButtonUpgrade(k, views.buy);
             InstantiateUpgradeText(views.description.text, 0);
             return;
         }

@@ -152,7 +152,7 @@ public sealed class EquipUpgradeManager : Component
         var upgrade = views.upgrade;
         var price = item.equipDarkPrice[item.equipUserLevel];
         views.upgradeCaption.text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
-        views.upgradePrice.text = price.ToString(CultureInfo.InvariantCulture);
+        views.upgradePrice.text = Amounts.Count(price);
         var equip = views.equip;
         views.equipCaption.text = "Equip";
         views.picture.sprite = rewardIcon[item.equipIndex];

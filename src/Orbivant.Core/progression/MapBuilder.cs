@@ -78,7 +78,7 @@ public sealed class MapBuilder
         var planetImage = Ui.Picture(picture, "planet" + p, Color.white);
         var info = planets[p];
         Ui.Label(row, "PlanetName" + p, info.PlanetName ?? "", 28, Centre, new Vector2(TextX, 38), new Vector2(300, 40), TextAlign.Left, bold: true);
-        var worth = MoneyNaming.shortNotation(HugeNumber.Parse(info.planetMeteoroidPrice ?? "0")) + "$";
+        var worth = Amounts.Cash(info.planetMeteoroidPrice, NumberFormat.Stored(row.scene.prefs));
         Ui.Label(row, "PlanetInfo" + p, $"{info.planetMeteoroidName} · {worth}", 20, Centre, new Vector2(TextX, 6), new Vector2(300, 28),
             TextAlign.Left, color: Theme.Soft);
         return new PlanetRow(buy, marker, shipImage, ring, tagImage, price, planetImage);

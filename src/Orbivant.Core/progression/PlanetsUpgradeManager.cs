@@ -67,7 +67,7 @@ public sealed class PlanetsUpgradeManager : Component
         var price = Price(nextPlanet);
         var forSale = planetRows[nextPlanet];
         forSale.priceTag.gameObject.SetActive(true);
-        forSale.price.text = MoneyNaming.Label(HugeNumber.Parse(price));
+        forSale.price.text = Amounts.Cash(HugeNumber.Parse(price));
         ShowAffordable(forSale, price);
         var buy = forSale.buy;
         buy.onClick.RemoveAllListeners();

@@ -32,6 +32,8 @@ public sealed class ShipUpgradeManager : Component
     public TierClass[] allTeirs = [];
     public int currentTier;
     public const string TierCaption = "New Ship Tier";
+    /// <summary>How many levels a row's buy button takes at once; one of <see cref="UpgradeBatch.Amounts"/>.</summary>
+    public int buyAmount = 1;
 
     protected internal override void Awake() => scene.Publish(this);
 
@@ -70,12 +72,27 @@ public sealed class ShipUpgradeManager : Component
         button.interactable = false;
         if (upgrade.priceIndex < upgrade.allPriceIndex)
         {
-            row.price.text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, upgrade.priceIndex)));
+            row.price.text = Amounts.Cash(LevelPrice(upgrade, upgrade.priceIndex));
             row.level.text = "Lv " + upgrade.priceIndex;
             button.onClick.RemoveAllListeners();
-            button.onClick.AddListener(() => SingleButtonUpgrade(k, button));
+            button.onClick.AddListener(() => BuyLevels(k, button));
         }
         else ShowMax(row);
+    }
+
+    /// <summary>The row's button: the levels the amount switch asks for, bought one by one at their own prices.</summary>
+    public void BuyLevels(int index, Button button)
+    {
+        var upgrade = User.shipUpgrades[index];
+        var (levels, price) = UpgradeBatch.Plan(upgrade, buyAmount, Cash);
+        if (levels == 0 || Cash < price) return;
+        for (var i = 0; i < levels; i++) SingleButtonUpgrade(index, button);
+    }
+
+    public void NextBuyAmount()
+    {
+        var amounts = UpgradeBatch.Amounts;
+        buyAmount = amounts[(Array.IndexOf(amounts, buyAmount) + 1) % amounts.Length];
     }
 
     public void SingleButtonUpgrade(int index, Button button)
@@ -92,10 +109,10 @@ public sealed class ShipUpgradeManager : Component
         if (n < upgrade.upgradesPrice.Count - 1)
         {
             row.level.text = "Lv " + (n + 1);
-            row.price.text = MoneyNaming.shortNotation(HugeNumber.Parse(LevelPrice(upgrade, n + 1)));
+            row.price.text = Amounts.Cash(LevelPrice(upgrade, n + 1));
         }
         button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(() => SingleButtonUpgrade(index, button));
+        button.onClick.AddListener(() => BuyLevels(index, button));
         soundManager.sound?.Play(SoundNames.Purchase);
     }
 
@@ -113,7 +130,7 @@ public sealed class ShipUpgradeManager : Component
         // Return to Earth from the last tier brings the offer back.
         tier.caption.text = TierCaption;
         var price = HugeNumber.Parse(TierPrice(currentTier + 1));
-        tier.price.text = MoneyNaming.Label(price);
+        tier.price.text = Amounts.Cash(price);
         tierButton.interactable = Cash >= price;
     }
 
@@ -130,6 +147,7 @@ public sealed class ShipUpgradeManager : Component
             shipUpgradeWhitePanel.GetComponent<Animator>()?.SetTrigger("play");
         }
         ReplaceShip(t);
+        ShowRow(2 * t);
         soundManager.sound?.Play(SoundNames.Tier);
     }
 
@@ -157,6 +175,13 @@ public sealed class ShipUpgradeManager : Component
     {
         yield return new WaitForSeconds(0.1f);
         SetHolderHeight();
+    }
+
+    // The list settles back inside its bounds by itself, so a row near the end scrolls only as far as it can.
+    void ShowRow(int k)
+    {
+        var rect = holderUpgrades.GetComponent<RectTransform>()!;
+        rect.anchoredPosition = rect.anchoredPosition with { Y = k * RowHeight };
     }
 
     void SetHolderHeight()

@@ -98,7 +98,7 @@ public sealed class SkillUpgradeManager : Component
             button.interactable = User.userDarkMatter >= price;
             card.priceIcon.SetActive(true);
             card.level.text = "Lv " + skill.skillUserLevel;
-            card.price.text = price.ToString(CultureInfo.InvariantCulture);
+            card.price.text = Amounts.Count(price);
             button.onClick.RemoveAllListeners();
             button.onClick.AddListener(() => BuyLevel(i, price));
         }

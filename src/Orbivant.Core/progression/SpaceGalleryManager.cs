@@ -37,16 +37,16 @@ public sealed class SpaceGalleryManager : Component
         {
             var cell = meteorCells[s];
             cell.name.text = planets[s].planetMeteoroidName ?? "";
-            cell.value.text = planets[s].planetMeteoroidPrice ?? "";
+            cell.value.text = Amounts.Cash(planets[s].planetMeteoroidPrice);
             Status(cell, gallery[s].galleryCount);
         }
         for (var s = 0; s < asteroidCells.Length; s++)
         {
             var cell = asteroidCells[s];
             var asteroid = allInAstroid[s];
-            if (cell.medals != null) cell.medals.text = asteroid.asteroidMedals.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (cell.medals != null) cell.medals.text = Amounts.Count(asteroid.asteroidMedals);
             cell.name.text = asteroid.asteroidName ?? "";
-            cell.value.text = asteroid.asteroidPrice ?? "";
+            cell.value.text = Amounts.Cash(asteroid.asteroidPrice);
             Status(cell, gallery[asteroid.asteroidIndex].galleryCount);
         }
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Orbivant.Data;
 using Orbivant.Platform;
 using Orbivant.Progression;
 using static Orbivant.Shell.Theme;
@@ -67,6 +68,7 @@ public sealed class UpgradePanelBuilder
         var title = Ui.Label(sheet, "UpgradeTitle", "Ship Upgrades", 38, Top, new Vector2(0, -56), new Vector2(340, 50), bold: true, color: Theme.Accent);
         StretchAcross(title.gameObject, 100);
         var close = Ui.Button(sheet, "CloseUpgrades", "✕", TopRight, new Vector2(-50, -56), new Vector2(64, 64), "buttonRed", 30);
+        AmountSwitch(sheet, upgrades);
 
         var view = Ui.Stretch(sheet, "UpgradeScroll");
         view.GetComponent<RectTransform>()!.Stretch(12, 140, 12, 100);
@@ -96,6 +98,8 @@ public sealed class UpgradePanelBuilder
 
         opener.onClick.AddListener(() =>
         {
+            // Opens on the row worth a look: the first the cash can buy, not a column of maxed rows.
+            content.anchoredPosition = new Vector2(0, CheckUpgradeMoney.FirstRowToShow(DataManager.data!.GlobalUserClass!) * ShipUpgradeManager.RowHeight);
             panel.SetActive(true);
             expand.ExpandTheProjectView();
             soundManager.sound?.playButtonSound();
@@ -108,6 +112,18 @@ public sealed class UpgradePanelBuilder
         });
     }
 
+    static void AmountSwitch(GameObject sheet, ShipUpgradeManager upgrades)
+    {
+        var button = Ui.Button(sheet, "BuyAmount", UpgradeBatch.Caption(upgrades.buyAmount), TopLeft, new Vector2(68, -56), new Vector2(120, 64), "button", 20);
+        var caption = button.gameObject.GetComponentInChildren<Text>()!;
+        button.onClick.AddListener(() =>
+        {
+            upgrades.NextBuyAmount();
+            caption.text = UpgradeBatch.Caption(upgrades.buyAmount);
+            soundManager.sound?.playButtonSound();
+        });
+    }
+
     static ShipTierButton TierButton(GameObject sheet, ShipUpgradeManager upgrades)
     {
         var go = Ui.Rect(sheet, "ButtonTier", Bottom, new Vector2(0, 72), new Vector2(496, 108));
@@ -117,7 +133,7 @@ public sealed class UpgradePanelBuilder
         var caption = Ui.Label(go, "TierCaption", ShipUpgradeManager.TierCaption, 30, Centre, new Vector2(40, 20), new Vector2(360, 40), bold: true);
         var price = Ui.Label(go, "TierPrice", "", 30, Centre, new Vector2(40, -22), new Vector2(360, 38), bold: true, color: Theme.Gold);
         var icon = Ui.Rect(go, "TierIcon", Left, new Vector2(62, 0), new Vector2(80, 80));
-        Ui.Picture(icon, "icon_upgrade", Color.white);
+        Ui.Picture(icon, "icon_rocket", Color.white);
         button.onClick.AddListener(upgrades.ShipTierControl);
         return new ShipTierButton(button, caption, price);
     }

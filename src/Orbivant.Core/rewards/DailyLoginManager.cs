@@ -94,10 +94,10 @@ public sealed class DailyLoginManager : Component
         panelRewardHolder.SetActive(true);
         panelRewardHolder.GetComponent<Animator>()?.SetTrigger("open");
         User.dayCount += 1;
-        Amount(2).text = "+" + AddExperience().ToString(CultureInfo.InvariantCulture);
+        Amount(2).text = "+" + Amounts.Count(AddExperience());
         var darkMatter = scene.random.Range(2, 7);
         User.userDarkMatter += darkMatter;
-        Amount(1).text = darkMatter.ToString(CultureInfo.InvariantCulture);
+        Amount(1).text = Amounts.Count(darkMatter);
         var card = panelDailyReward[0];
         if (scene.random.Range(0, 2) == 1)
         {

@@ -62,7 +62,7 @@ public sealed class QuestManager : Component
         var quest = allQuest[User.currentQuest];
         questTitle.text = quest.questName ?? "";
         questDescription.text = quest.questInfo ?? "";
-        questRewardText.text = "+" + quest.questReward.ToString(CultureInfo.InvariantCulture);
+        questRewardText.text = "+" + Amounts.Count(quest.questReward);
         var met = quest.questFuncIndex <= 8 && GoalMet(quest) && claimable;
         if (met) Wiggle(1);
         buttonCollect.interactable = met;
@@ -110,7 +110,7 @@ public sealed class QuestManager : Component
         return value >= total;
     }
 
-    static string Short(int value) => MoneyNaming.shortNotation(new HugeNumber(value));
+    static string Short(int value) => Amounts.Of(new HugeNumber(value));
 
     void ShowNumber() => questNumber.text = "#" + (User.currentQuest + 1).ToString(CultureInfo.InvariantCulture);
 

@@ -127,7 +127,7 @@ public sealed class SpinnerManager : Component
         multiplierInfoInPanel.SetActive(true);
         var multiplier = UpgradesManager.upgradesManager.IncreaseWheelValue((sector - 1) % 4 + 2);
         User.spinWheelMultiplier = multiplier;
-        BadgeText("x" + multiplier);
+        BadgeText(Amounts.Times(multiplier));
         scene.prefs.SetString("SpinTime", scene.clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
         multiplierText.text = sector < PrizeName.Length ? PrizeName[sector] : "";
         countDownSeconds = BoostSeconds - 1;
@@ -162,7 +162,7 @@ public sealed class SpinnerManager : Component
         seconds = SecondsSinceWin();
         countDownSeconds = BoostSeconds - 1 - seconds;
         SkillLine();
-        multiplierText.text = User.spinWheelMultiplier.ToString(CultureInfo.InvariantCulture) + "x";
+        multiplierText.text = Amounts.Times(User.spinWheelMultiplier);
         var left = (long)countDownSeconds;
         timeRemaining.text = "0" + (left / 3600).ToString(CultureInfo.InvariantCulture) + " : " + (left % 3600 / 60).ToString(CultureInfo.InvariantCulture);
         if (seconds <= BoostSeconds)
@@ -170,7 +170,7 @@ public sealed class SpinnerManager : Component
             if (User.spinWheelMultiplier != 1)
             {
                 rightButton.SetActive(true);
-                BadgeText("x" + User.spinWheelMultiplier.ToString(CultureInfo.InvariantCulture));
+                BadgeText(Amounts.Times(User.spinWheelMultiplier));
             }
             return true;
         }

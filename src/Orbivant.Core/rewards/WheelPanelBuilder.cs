@@ -12,7 +12,7 @@ namespace Orbivant.Rewards;
 /// </summary>
 public sealed class WheelPanelBuilder
 {
-    static readonly string[] Prizes = ["Common Item Box", "2x", "3x", "4x", "Kryptonyte Package", "2x", "3x", "4x"];
+    static readonly string[] Prizes = ["Common Item Box", "x2", "x3", "x4", "Kryptonyte Package", "x2", "x3", "x4"];
     const float WheelSize = 380;
 
     readonly HudBuilder hud;
@@ -111,7 +111,7 @@ public sealed class WheelPanelBuilder
             Ui.Picture(icon, sector == 0 ? "box0" : "icon_darkmatter", Color.white);
             if (sector == 4) Ui.Label(go, "WheelPrizeAmount", "5", 22, Bottom, new Vector2(0, 2), new Vector2(60, 26), bold: true);
         }
-        else Ui.Label(go, "WheelPrizeText", "x" + ((sector - 1) % 4 + 2), 34, Centre, Vector2.Zero, new Vector2(76, 46), bold: true);
+        else Ui.Label(go, "WheelPrizeText", Amounts.Times((sector - 1) % 4 + 2), 34, Centre, Vector2.Zero, new Vector2(76, 46), bold: true);
         return go.GetComponent<RectTransform>()!;
     }
 

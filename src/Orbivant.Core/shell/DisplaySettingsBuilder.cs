@@ -27,7 +27,7 @@ public static class DisplaySettingsBuilder
         content.sizeDelta = content.sizeDelta with { Y = top + 290 };
     }
 
-    static Dropdown Choice(GameObject content, string name, string caption, string icon, float depth)
+    internal static Dropdown Choice(GameObject content, string name, string caption, string icon, float depth)
     {
         var row = Ui.Rect(content, name + "Row", Top, new Vector2(0, -depth), new Vector2(RowWidth, RowHeight));
         Ui.Picture(row, "panel", Theme.RowTint);

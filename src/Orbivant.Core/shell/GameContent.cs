@@ -13,6 +13,8 @@ public sealed class GameContent
     public readonly OnlineSettings online;
     /// <summary>One table per language index.</summary>
     public readonly TutorialTexts[] tutorial;
+    /// <summary>The interface's texts in every language.</summary>
+    public readonly UiStrings strings;
     /// <summary>What the checks covered, one line each: the catalogs', then the texts'.</summary>
     public readonly IReadOnlyList<string> verified;
 
@@ -23,7 +25,8 @@ public sealed class GameContent
         this.field = field;
         this.online = online;
         tutorial = TutorialTexts.Load(directory, out var texts);
-        verified = [.. catalog.Verified, texts];
+        strings = UiStrings.Load(directory, out var interfaceTexts);
+        verified = [.. catalog.Verified, texts, interfaceTexts];
     }
 
     public static GameContent Load(string directory) =>

@@ -16,6 +16,7 @@ public static class GameScene
     {
         var catalog = content.catalog;
         var managers = scene.CreateObject("Managers");
+        managers.AddComponent<NumberFormat>();
         managers.AddComponent<UpgradesManager>();
         managers.AddComponent<soundManager>();
         managers.AddComponent<HapticFeedback>();
@@ -97,6 +98,7 @@ public static class GameScene
         var shortcuts = managers.AddComponent<KeyboardShortcuts>();
         shortcuts.fallbacks["ButtonStatistics"] = openStatistics;
         DisplaySettingsBuilder.Build(settings, managers, [hud.canvas.GetComponent<Canvas>()!], shortcuts.OpenHelp, openStatistics);
+        NotationSettingsBuilder.Build(settings, managers.GetComponent<NumberFormat>()!, data);
         managers.AddComponent<RumbleRow>().row = scene.Find("vibrateToggleRow")!;
         links.SettingsRow(settings);
         SettingsBuilder.SaveRows(settings, SaveScreensBuilder.Build(hud, field.bladeObject));
@@ -111,5 +113,7 @@ public static class GameScene
         shortcuts.helpCard = HelpCardBuilder.Build(hud.canvas);
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
+        // Last, so it starts after every component that fills labels at its start.
+        dataObject.AddComponent<UiLanguage>().strings = content.strings;
     }
 }

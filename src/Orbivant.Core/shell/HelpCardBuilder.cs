@@ -15,8 +15,7 @@ public static class HelpCardBuilder
         var panel = Ui.Dimmer(canvas, "HelpCard", alpha: 0.7f);
         var rows = KeyboardShortcuts.Keys.Select(k => (k.key, k.meaning)).Concat(KeyboardShortcuts.OtherKeys).ToArray();
         var height = 150 + rows.Length * RowHeight + 90;
-        var card = Ui.Rect(panel, "HelpCardFrame", Centre, Vector2.Zero, new Vector2(480, height));
-        Ui.Picture(card, "panel", new Color(0.07f, 0.10f, 0.24f, 1f), raycast: true);
+        var card = Widgets.SolidCard(panel, "HelpCardFrame", Vector2.Zero, new Vector2(480, height));
         Ui.Label(card, "HelpTitle", "Keys", 36, Top, new Vector2(0, -44), new Vector2(400, 48), bold: true, color: Theme.Accent);
         Ui.Label(card, "HelpCaption", "Click and drag to swipe; these keys do the rest.", 19, Top, new Vector2(0, -84), new Vector2(440, 26), color: Theme.Soft);
         for (var i = 0; i < rows.Length; i++) Row(card, i, rows[i].Item1, rows[i].Item2, 116 + i * RowHeight);

@@ -53,5 +53,6 @@ public static class LoadingScene
         manager.slider = slider;
         manager.percentage = percent;
         manager.particle = particle;
+        canvas.AddComponent<UiLanguage>().strings = content.strings;
     }
 }

@@ -16,7 +16,7 @@ public sealed class LoadingSceneManager : Component
     protected internal override void Start()
     {
         // With no tips the label simply stays empty.
-        if (tips.Length > 0 && tipText != null) tipText.text = "Quick Tip: " + tips[scene.random.Range(0, tips.Length)];
+        if (tips.Length > 0 && tipText != null) tipText.text = UiLanguage.Format("Quick Tip: {0}", UiLanguage.Of(tips[scene.random.Range(0, tips.Length)]));
         LoadScene(1);
     }
 

@@ -33,9 +33,14 @@ public static class TopPanel
         return State.Bare;
     }
 
-    /// <summary>Closes the top card if it can be closed; false on the bare field.</summary>
+    /// <summary>Ends the typing in a text field first; else closes the top card if it can be closed; false on the bare field.</summary>
     public static bool CloseTop(Scene scene)
     {
+        if (scene.eventSystem.focusedField is { } typing)
+        {
+            typing.DeactivateInputField();
+            return true;
+        }
         var state = Find(scene, out var closer);
         if (state == State.Closable) closer!.Click();
         return state != State.Bare;

@@ -70,8 +70,11 @@ public sealed class TutorialBuilder
     GameObject TalkPanel()
     {
         var panel = Ui.Stretch(hud.tutorialLayer, "captainTalkPanel", active: false);
-        var card = Ui.Rect(panel, "captainTalkCard", Bottom, new Vector2(0, 232), new Vector2(520, 212));
-        Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
+        // Solid, so the captain's words read the same over the dimmed field and over an open screen.
+        var card = Widgets.SolidCard(panel, "captainTalkCard", Vector2.Zero, new Vector2(520, 212));
+        var place = card.GetComponent<RectTransform>()!;
+        place.anchorMin = place.anchorMax = Bottom;
+        place.anchoredPosition = new Vector2(0, 232);
         var frame = Ui.Rect(card, "captainPortraitFrame", Left, new Vector2(92, 14), new Vector2(152, 152));
         Ui.Picture(frame, "circle", new Color(0.05f, 0.09f, 0.22f, 1f));
         var portrait = Ui.Rect(frame, "captainPortrait", Centre, Vector2.Zero, new Vector2(146, 146));

@@ -38,6 +38,8 @@ public static class ArtCatalog
             new("icon_darkmatter", IconArt.DarkMatter),
             new("icon_medal", IconArt.Medal),
             new("icon_upgrade", IconArt.Upgrade),
+            new("icon_rocket", IconArt.Rocket),
+            new("icon_skills", IconArt.SkillTree),
             new("icon_map", IconArt.Map),
             new("icon_gallery", IconArt.Gallery),
             new("icon_lyxp", IconArt.LightYears),
@@ -92,7 +94,13 @@ public static class ArtCatalog
         for (var i = 0; i < Kinds; i++)
         {
             var kind = i;
-            list.Add(new($"meteor{kind}", () => MeteorArt.Paint(kind)));
+            var body = new Lazy<Pixmap>(() => MeteorArt.Paint(kind));
+            list.Add(new($"meteor{kind}", () => body.Value));
+            for (var g = 0; g < HaloedMeteor.Greys.Length; g++)
+            {
+                var grey = HaloedMeteor.Greys[g];
+                list.Add(new(HaloedMeteor.Key(kind, g), () => HaloedMeteor.Paint(body.Value, grey), addsLight: true, sheet: "meteors"));
+            }
             list.Add(new($"asteroid{kind}", () => AsteroidArt.Paint(kind)));
             list.Add(new($"planet{kind}", () => PlanetArt.Paint(kind)));
         }

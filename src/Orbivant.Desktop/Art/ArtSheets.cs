@@ -37,8 +37,9 @@ public sealed class ArtSheets
     void Pack(IReadOnlyList<ArtRecipe> recipes, Pixmap[] pictures)
     {
         var order = Enumerable.Range(0, recipes.Count).Where(i => !recipes[i].tiled)
-            .OrderByDescending(i => pictures[i].height).ThenByDescending(i => pictures[i].width).ToList();
+            .OrderBy(i => recipes[i].sheet ?? "").ThenByDescending(i => pictures[i].height).ThenByDescending(i => pictures[i].width).ToList();
         var page = -1;
+        string? sheet = null;
         int x = 0, y = 0, shelf = 0;
         foreach (var i in order)
         {
@@ -49,14 +50,16 @@ public sealed class ArtSheets
                 y += shelf + Padding;
                 shelf = 0;
             }
-            if (page < 0 || y + p.height + Padding > PageSize)
+            if (page < 0 || y + p.height + Padding > PageSize || recipes[i].sheet != sheet)
             {
+                sheet = recipes[i].sheet;
+                if (page >= 0) Trim(page, y + shelf + Padding);
                 pages.Add(new Page(PageSize, PageSize, new Color[PageSize * PageSize]));
                 page = pages.Count - 1;
                 x = y = Padding;
                 shelf = 0;
             }
-            Blit(pages[page], p, x, y, recipes[i].additive);
+            Blit(pages[page], p, x, y, recipes[i].additive || recipes[i].addsLight);
             entries[recipes[i].key] = new Entry(page, new Rectangle(x, y, p.width, p.height), recipes[i]);
             x += p.width + Padding;
             shelf = Math.Max(shelf, p.height);
@@ -69,19 +72,18 @@ public sealed class ArtSheets
             Blit(pages[^1], p, 0, 0, recipes[i].additive);
             entries[recipes[i].key] = new Entry(pages.Count - 1, new Rectangle(0, 0, p.width, p.height), recipes[i]);
         }
-        TrimLastAtlas(order.Count > 0 ? y + shelf + Padding : 0);
+        if (page >= 0) Trim(page, y + shelf + Padding);
     }
 
-    // The last atlas page is usually far from full; upload only the rows in use.
-    void TrimLastAtlas(int usedRows)
+    // A page left before it is full (the last one, or the end of a sheet) is uploaded with only the rows in use.
+    void Trim(int page, int usedRows)
     {
-        var atlasPages = pages.Count(p => p.width == PageSize && p.height == PageSize);
-        if (atlasPages == 0) return;
-        var last = pages[atlasPages - 1];
-        var rows = Math.Min(PageSize, usedRows);
-        var data = new Color[PageSize * rows];
-        Array.Copy(last.data, data, data.Length);
-        pages[atlasPages - 1] = new Page(PageSize, rows, data);
+        var full = pages[page];
+        var rows = Math.Min(full.height, usedRows);
+        if (rows == full.height) return;
+        var data = new Color[full.width * rows];
+        Array.Copy(full.data, data, data.Length);
+        pages[page] = new Page(full.width, rows, data);
     }
 
     // Added light keeps its colour where coverage is thin; covering pictures stay valid premultiplied colour.

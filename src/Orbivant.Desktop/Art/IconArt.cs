@@ -65,6 +65,34 @@ public static class IconArt
         return Over(Layer(Glyphs.ArrowUp(p * 1.25f) / 1.25f, Vector3.One), badge);
     });
 
+    /// <summary>A rocket climbing to the upper right: the ship-upgrade screen, unlike the quick-buy arrow.</summary>
+    public static Pixmap Rocket() => Icon(p =>
+    {
+        var q = Rotate(p - new Vector2(0.06f, 0.06f), 45 * Deg);
+        var hull = Ellipse(q - new Vector2(0, 0.08f), new Vector2(0.3f, 0.7f));
+        Span<Vector2> fins = stackalloc Vector2[] { new(-0.56f, -0.62f), new(-0.2f, -0.2f), new(0.2f, -0.2f), new(0.56f, -0.62f), new(0.2f, -0.44f), new(-0.2f, -0.44f) };
+        var body = Over(Solid(hull, q, Rgb(0xf4f8ff), Rgb(0x8aa0c8)), Solid(Polygon(q, fins), q, Rgb(0xff8a9a), Rgb(0xc0304a)));
+        var window = Solid((q - new Vector2(0, 0.22f)).Length() - 0.13f, q, Rgb(0x9af0ff), Rgb(0x2a7ae0));
+        var flame = Ellipse(q - new Vector2(0, -0.7f), new Vector2(0.16f, 0.24f));
+        var fire = Layer(flame, Rgb(0xffc040));
+        return Over(window, Over(body, fire));
+    });
+
+    /// <summary>Three joined nodes, the skill tree: kept apart from the dark-matter gem the skills cost.</summary>
+    public static Pixmap SkillTree() => Icon(p =>
+    {
+        var top = new Vector2(0, 0.56f);
+        var left = new Vector2(-0.56f, -0.46f);
+        var right = new Vector2(0.56f, -0.46f);
+        var hub = new Vector2(0, -0.02f);
+        var links = MathF.Min(Segment(p, hub, top, 0.07f), MathF.Min(Segment(p, hub, left, 0.07f), Segment(p, hub, right, 0.07f)));
+        var nodes = MathF.Min(MathF.Min((p - top).Length() - 0.28f, (p - left).Length() - 0.24f), MathF.Min((p - right).Length() - 0.24f, (p - hub).Length() - 0.16f));
+        var lines = Solid(links, p, Rgb(0xc8b0ff), Rgb(0x6a4ad0));
+        var discs = Solid(nodes, p, Rgb(0xfff0a0), Rgb(0xd08a10));
+        var star = Layer(Glyphs.Star(p - top, 5, 0.18f, 0.08f), Rgb(0xfff8e0));
+        return Over(star, Over(discs, lines));
+    });
+
     public static Pixmap Map() => Icon(p =>
     {
         var ring = Rotate(p, 20 * Deg);

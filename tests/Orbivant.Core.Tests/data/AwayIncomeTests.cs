@@ -32,7 +32,7 @@ public class AwayIncomeTests
         var rules = UpgradesManager.upgradesManager!;
         var expected = new HugeNumber(paidSeconds) * rules.ExcuteHugeNumberFunc(rules.PriceOfMeteorOnPlanet());
         Assert.Equal(expected, DataManager.data!.awayMoney);
-        Assert.Equal("You get " + MoneyNaming.shortNotation(expected) + " while away", game.Label("AwayMessage"));
+        Assert.Equal("You get " + MoneyNaming.shortNotation(expected) + "$ while away", game.Label("AwayMessage"));
         Assert.False(game.Scene.Find("Blade")!.ActiveSelf);
     }
 

@@ -66,7 +66,7 @@ public class CapsuleTests
         var roll = (double)(price / boostedUnit);
         Assert.InRange(roll, 1000, 2499);
         Assert.Equal(Math.Round(roll), roll, 6);
-        Assert.Equal(MoneyNaming.shortNotation(price), game.Label("capsulePrice"));
+        Assert.Equal(MoneyNaming.shortNotation(price) + "$", game.Label("capsulePrice"));
         game.Run("at 0 press capsuleRewardPanelClose\nat 0.5 press RewardEntry1");
         Assert.Equal(price.ToText(), Column.capsulePrice.ToText());
         game.Run("at 0 press ClaimCapsule\nat 0.05 press ClaimCapsule");

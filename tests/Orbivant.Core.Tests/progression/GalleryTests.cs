@@ -12,7 +12,7 @@ public class GalleryTests
     static string Status(GameHarness game, string cell) => game.Scene.Find(cell + "Status")!.GetComponent<Image>()!.sprite;
 
     [Fact]
-    public void The_gallery_shows_stored_values_and_lights_a_kind_once_collected()
+    public void The_gallery_shows_values_as_cash_amounts_and_lights_a_kind_once_collected()
     {
         var game = new GameHarness().UntilPlaying();
         game.Frames(2, ScriptRunner.Parse("at 0 press ButtonGallery"));
@@ -21,15 +21,15 @@ public class GalleryTests
         for (var s = 0; s < planets.Length; s++)
         {
             Assert.Equal("lock", Status(game, "MeteorCell" + s));
-            Assert.Equal(planets[s].planetMeteoroidPrice, game.Label("MeteorValue" + s));
+            Assert.Equal(MoneyNaming.shortNotation(HugeNumber.Parse(planets[s].planetMeteoroidPrice!)) + "$", game.Label("MeteorValue" + s));
         }
         for (var s = 0; s < asteroids.Length; s++)
         {
             Assert.Equal("lock", Status(game, "AsteroidCell" + s));
-            Assert.Equal(asteroids[s].asteroidPrice, game.Label("AsteroidReward" + s));
+            Assert.Equal(MoneyNaming.shortNotation(HugeNumber.Parse(asteroids[s].asteroidPrice!)) + "$", game.Label("AsteroidReward" + s));
             Assert.Equal(asteroids[s].asteroidName, game.Label("AsteroidName" + s));
         }
-        Assert.Equal("3.8e22", game.Label("AsteroidReward20"));
+        Assert.Equal("38.00 Sex$", game.Label("AsteroidReward20"));
 
         DataManager.data!.AddingMeteorToGallery(3, "meteor3");
         DataManager.data.AddingAsteroidToGallery(1, "asteroid1");

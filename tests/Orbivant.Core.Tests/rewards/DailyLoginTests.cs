@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orbivant.Data;
 using Orbivant.Platform;
 using Orbivant.Rewards;
 using Orbivant.Shell;
@@ -136,6 +137,6 @@ public class DailyLoginTests
         ShowPanel(game);
         Claim(game).Click();
         Assert.Equal(total + bonus, game.Record.userTotalLYXP);
-        Assert.Equal("+" + bonus, game.Label("DailyExperienceAmount"));
+        Assert.Equal("+" + Amounts.Count(bonus), game.Label("DailyExperienceAmount"));
     }
 }

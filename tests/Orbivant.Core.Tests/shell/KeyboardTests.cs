@@ -26,6 +26,11 @@ public class KeyboardTests
     {
         var game = new GameHarness().UntilPlaying();
         Press(game, "ButtonSettings");
+        Press(game, "NameInput");
+        Assert.NotNull(game.Scene.eventSystem.focusedField);
+        Key(game, "Back"); // ends the typing only
+        Assert.True(Shown(game, "PanelSettings"));
+        Assert.Null(game.Scene.eventSystem.focusedField);
         Press(game, "ButtonStatistics");
         Assert.True(Shown(game, "PanelStatistics") && Shown(game, "PanelSettings"));
 
