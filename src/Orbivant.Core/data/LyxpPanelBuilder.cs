@@ -34,9 +34,8 @@ public sealed class LyxpPanelBuilder
 
     public void Build(DataManager data, GameObject idleSpawn)
     {
-        panel = Ui.Dimmer(hud.canvas, "lyxpPanel");
-        var card = Ui.Rect(panel, "LyxpCard", Centre, new Vector2(0, 20), new Vector2(490, 780));
-        Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
+        panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "lyxpPanel");
+        var card = Widgets.SolidCard(panel, "LyxpCard", new Vector2(0, 20), new Vector2(490, 780));
         Widgets.CardTitle(card, "LyxpTitle", "Light-Year Experience", 380);
         var icon = Ui.Rect(card, "LyxpIcon", Top, new Vector2(0, -118), new Vector2(80, 80));
         Ui.Picture(icon, "icon_lyxp", Color.white);

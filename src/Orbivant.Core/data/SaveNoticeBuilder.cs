@@ -10,9 +10,8 @@ public static class SaveNoticeBuilder
 {
     public static SaveNotice Build(HudBuilder hud, GameObject blade)
     {
-        var panel = Ui.Dimmer(hud.canvas, "saveNotice");
-        var card = Ui.Rect(panel, "SaveNoticeCard", Centre, Vector2.Zero, new Vector2(480, 440));
-        Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
+        var panel = Ui.Dimmer(hud.Layer(UiLayer.Notices), "saveNotice");
+        var card = Widgets.SolidCard(panel, "SaveNoticeCard", Vector2.Zero, new Vector2(480, 440));
         Ui.Label(card, "SaveNoticeTitle", "Your saved game", 32, Top, new Vector2(0, -48), new Vector2(440, 48), bold: true, color: Theme.Accent);
         var message = Ui.Label(card, "SaveNoticeText", "", 22, Centre, new Vector2(0, 20), new Vector2(430, 250), TextAlign.Left, wrap: true);
         var buttons = Ui.Rect(card, "SaveNoticeButtons", Bottom, new Vector2(0, 62), new Vector2(440, 76));

@@ -13,8 +13,8 @@ public static class SaveScreensBuilder
     {
         var saves = hud.canvas.AddComponent<SaveScreens>();
         saves.gameplayUI = hud.gameplayUI;
-        saves.backups = new ScrollPanel(hud.gameplayUI, "Backups", "Backups", "Saves kept before each new save replaced them", blade);
-        var import = saves.import = new ScrollPanel(hud.gameplayUI, "ImportSave", "Import save", "A save exported from this game", blade);
+        saves.backups = new ScrollPanel(hud.Layer(UiLayer.Panels), "Backups", "Backups", "Saves kept before each new save replaced them", blade);
+        var import = saves.import = new ScrollPanel(hud.Layer(UiLayer.Panels), "ImportSave", "Import save", "A save exported from this game", blade);
         var column = import.content.gameObject;
         import.content.sizeDelta = new Vector2(0, 640);
         var from = Ui.Button(column, "ButtonImportClipboard", "From clipboard", Top, new Vector2(-122, -44), new Vector2(232, 56), "button", 22);

@@ -27,7 +27,7 @@ public static class StatisticsBuilder
     /// <summary>Builds the screen; the returned action opens it.</summary>
     public static Action Build(HudBuilder hud, GameObject blade, PlayerStatistics statistics)
     {
-        var screen = new ScrollPanel(hud.gameplayUI, "Statistics", "Statistics", "Your totals over every run", blade);
+        var screen = new ScrollPanel(hud.Layer(UiLayer.Panels), "Statistics", "Statistics", "Your totals over every run", blade);
         screen.content.sizeDelta = new Vector2(0, 24 + Rows.Length * (RowHeight + 8));
         var values = new Text[Rows.Length];
         for (var i = 0; i < Rows.Length; i++) values[i] = Row(screen.content.gameObject, Rows[i], 12 + i * (RowHeight + 8));

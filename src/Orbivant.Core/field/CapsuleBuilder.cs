@@ -50,7 +50,7 @@ public sealed class CapsuleBuilder
         column.meteorSprites = settings.meteor.sprites;
         column.asteroidSprites = settings.asteroid.sprites;
         // The column shows a few entries at a time and scrolls (wheel or drag) to the rest.
-        var view = Ui.Rect(hud.gameplayUI, "rightRewardView", TopRight, new Vector2(-46, ColumnTop), new Vector2(72, RightPanelRewards.Shown * RightPanelRewards.EntryStep));
+        var view = Ui.Rect(hud.Layer(UiLayer.RewardColumn), "rightRewardView", TopRight, new Vector2(-46, ColumnTop), new Vector2(72, RightPanelRewards.Shown * RightPanelRewards.EntryStep));
         view.GetComponent<RectTransform>()!.pivot = Top;
         var holder = Ui.Rect(view, "rightRewardHolder", Top, Vector2.Zero, new Vector2(72, 0));
         holder.GetComponent<RectTransform>()!.pivot = Top;
@@ -61,7 +61,7 @@ public sealed class CapsuleBuilder
         column.rightRewardHolder = holder;
         column.rewardPackage = Enumerable.Range(0, EntryArt.Length).Select(Entry).ToList();
         var below = ColumnTop - RightPanelRewards.Shown * RightPanelRewards.EntryStep - 10;
-        column.moreLabel = Ui.Label(hud.gameplayUI, "rightRewardMore", "", 26, TopRight, new Vector2(-46, below), new Vector2(68, 30), bold: true, color: Theme.Gold);
+        column.moreLabel = Ui.Label(hud.Layer(UiLayer.RewardColumn), "rightRewardMore", "", 26, TopRight, new Vector2(-46, below), new Vector2(68, 30), bold: true, color: Theme.Gold);
         column.moreLabel.gameObject.SetActive(false);
         column.capsuleRewardPanel = CashPanel(column);
         column.capsuleDarkMatterPanel = DarkMatterPanel(column);
@@ -134,9 +134,8 @@ public sealed class CapsuleBuilder
 
     GameObject Card(string name, string title, Vector2 size, out GameObject card)
     {
-        var panel = Ui.Dimmer(hud.canvas, name, alpha: 0.7f);
-        card = Ui.Rect(panel, name + "Card", Centre, new Vector2(0, 20), size);
-        Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
+        var panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), name, alpha: 0.7f);
+        card = Widgets.SolidCard(panel, name + "Card", new Vector2(0, 20), size);
         Panels.PopUp(panel, card);
         if (title != "") Widgets.CardTitle(card, name + "Title", title, size.X - 120);
         return panel;

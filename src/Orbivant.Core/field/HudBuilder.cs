@@ -22,7 +22,12 @@ public sealed class HudBuilder
     /// <summary>Room under those buttons for the worn items; made here so every screen opens over it.</summary>
     public GameObject itemStrip = null!;
 
+    GameObject[] layers = [];
+
     public HudBuilder(Scene scene) => this.scene = scene;
+
+    /// <summary>The holder that every builder puts its part of the interface in.</summary>
+    public GameObject Layer(UiLayer layer) => layers[(int)layer];
 
 
     public void Build()
@@ -30,11 +35,12 @@ public sealed class HudBuilder
         canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         gameplayUI = Ui.Stretch(canvas, "gameplayUI", active: false);
+        layers = UiLayers.Build(canvas, gameplayUI);
+        tutorialLayer = Layer(UiLayer.TutorialMask);
         CurrencyBar();
         BottomBar();
         DarkMatterButtons();
-        tutorialLayer = Ui.Stretch(canvas, "tutorialLayer");
-        whitePanel = Ui.Stretch(canvas, "whitePanel", active: false);
+        whitePanel = Ui.Stretch(Layer(UiLayer.Notices), "whitePanel", active: false);
         var flash = Ui.Picture(whitePanel, "white", Color.white);
         Panels.Flash(whitePanel, flash);
         AwayPanel();
@@ -44,12 +50,12 @@ public sealed class HudBuilder
 
     void CurrencyBar()
     {
-        var cash = Ui.Rect(gameplayUI, "CashBar", TopLeft, new Vector2(180, -72), new Vector2(330, 76));
+        var cash = Ui.Rect(Layer(UiLayer.Hud), "CashBar", TopLeft, new Vector2(180, -72), new Vector2(330, 76));
         Ui.Picture(cash, "panel", Theme.PanelTint);
         var icon = Ui.Rect(cash, "CashIcon", Left, new Vector2(40, 0), new Vector2(64, 64));
         Ui.Picture(icon, "icon_cash", Color.white);
         totalMoneytext = Ui.Label(cash, "totalMoneytext", "0$", 40, Left, new Vector2(190, 0), new Vector2(240, 60), TextAlign.Left, bold: true, color: Theme.Gold);
-        var dark = Ui.Rect(gameplayUI, "DarkMatterBar", TopRight, new Vector2(-100, -72), new Vector2(170, 64));
+        var dark = Ui.Rect(Layer(UiLayer.Hud), "DarkMatterBar", TopRight, new Vector2(-100, -72), new Vector2(170, 64));
         Ui.Picture(dark, "panel", Theme.PanelTint);
         var darkIcon = Ui.Rect(dark, "DarkMatterIcon", Left, new Vector2(34, 0), new Vector2(52, 52));
         Ui.Picture(darkIcon, "icon_darkmatter", Color.white);
@@ -58,7 +64,7 @@ public sealed class HudBuilder
 
     void BottomBar()
     {
-        var bar = Ui.Rect(gameplayUI, "BottomBar", Bottom, new Vector2(0, 62), new Vector2(520, 104));
+        var bar = Ui.Rect(Layer(UiLayer.Hud), "BottomBar", Bottom, new Vector2(0, 62), new Vector2(520, 104));
         Ui.Picture(bar, "panel", Theme.PanelTint);
         buttonUpgrades = IconButton(bar, "ButtonUpgrades", "icon_rocket", "Upgrades", -195);
         buttonMap = IconButton(bar, "ButtonMap", "icon_map", "Star map", -65);
@@ -70,12 +76,12 @@ public sealed class HudBuilder
     {
         buttonSkills = SmallButton("ButtonSkills", "icon_skills", "Skills", 58);
         buttonEquipment = SmallButton("ButtonEquipment", "box0", "Items", 146);
-        itemStrip = Ui.Rect(gameplayUI, "itemHolder", TopLeft, new Vector2(58, -210), new Vector2(80, 0));
+        itemStrip = Ui.Rect(Layer(UiLayer.Hud), "itemHolder", TopLeft, new Vector2(58, -210), new Vector2(80, 0));
     }
 
     public Button SmallButton(string name, string icon, string caption, float x)
     {
-        var button = Ui.Button(gameplayUI, name, "", TopLeft, new Vector2(x, -158), new Vector2(80, 80));
+        var button = Ui.Button(Layer(UiLayer.Hud), name, "", TopLeft, new Vector2(x, -158), new Vector2(80, 80));
         var picture = Ui.Rect(button.gameObject, name + "Icon", Centre, new Vector2(0, 9), new Vector2(46, 46));
         Ui.Picture(picture, icon, Color.white);
         Ui.Label(button.gameObject, name + "Label", caption, 16, Bottom, new Vector2(0, 13), new Vector2(72, 20), bold: true);
@@ -94,9 +100,8 @@ public sealed class HudBuilder
 
     void AwayPanel()
     {
-        panelAway = Ui.Dimmer(canvas, "PanelAway");
-        var card = Ui.Rect(panelAway, "AwayCard", Centre, new Vector2(0, 40), new Vector2(460, 420));
-        Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
+        panelAway = Ui.Dimmer(Layer(UiLayer.ModalCards), "PanelAway");
+        var card = Widgets.SolidCard(panelAway, "AwayCard", new Vector2(0, 40), new Vector2(460, 420));
         Ui.Label(card, "AwayTitle", "Welcome back, Captain!", 36, Top, new Vector2(0, -52), new Vector2(420, 50), bold: true, color: Theme.Accent);
         var icon = Ui.Rect(card, "AwayIcon", Top, new Vector2(0, -150), new Vector2(120, 120));
         Ui.Picture(icon, "icon_cash", Color.white);
@@ -110,9 +115,8 @@ public sealed class HudBuilder
 
     void MedalPanel()
     {
-        medalRewardPanel = Ui.Dimmer(canvas, "medalRewardPanel");
-        var card = Ui.Rect(medalRewardPanel, "FirstCatchCard", Centre, new Vector2(0, 20), new Vector2(420, 400));
-        Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
+        medalRewardPanel = Ui.Dimmer(Layer(UiLayer.ModalCards), "medalRewardPanel");
+        var card = Widgets.SolidCard(medalRewardPanel, "FirstCatchCard", new Vector2(0, 20), new Vector2(420, 400));
         Ui.Label(medalRewardPanel, "FirstCatchTitle", "New meteor discovered!", 32, Centre, new Vector2(0, 170), new Vector2(400, 46), bold: true, color: Theme.Accent);
         var picture = Ui.Rect(medalRewardPanel, "FirstCatchPicture", Centre, new Vector2(0, 60), new Vector2(150, 150));
         var image = Ui.Picture(picture, "meteor0", Color.white);
@@ -130,9 +134,8 @@ public sealed class HudBuilder
 
     void QuitPanel()
     {
-        quitPanel = Ui.Dimmer(canvas, "quitPanel");
-        var card = Ui.Rect(quitPanel, "QuitCard", Centre, Vector2.Zero, new Vector2(440, 260));
-        Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
+        quitPanel = Ui.Dimmer(Layer(UiLayer.ModalCards), "quitPanel");
+        var card = Widgets.SolidCard(quitPanel, "QuitCard", Vector2.Zero, new Vector2(440, 260));
         Ui.Label(card, "QuitTitle", "Leave the game?", 34, Top, new Vector2(0, -60), new Vector2(400, 50), bold: true);
         var buttons = Ui.Rect(card, "QuitButtons", Bottom, new Vector2(0, 70), new Vector2(400, 80));
         var confirm = Ui.Button(buttons, "QuitConfirm", "Quit", Left, new Vector2(100, 0), new Vector2(180, 72), "buttonRed");

@@ -29,7 +29,7 @@ public sealed class PauseBuilder
     // Shown and hidden at once: its pop-up animation would run on the frozen clock.
     GameObject Overlay(PauseControl control)
     {
-        var overlay = Ui.Dimmer(hud.canvas, "PausePanel", alpha: 0.75f);
+        var overlay = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "PausePanel", alpha: 0.75f);
         overlay.AddComponent<BladeOffWhileShown>().blade = blade;
         Ui.Label(overlay, "PauseTitle", "Paused", 56, Centre, new Vector2(0, 90), new Vector2(400, 70), bold: true, color: Theme.Accent);
         var resume = Ui.Button(overlay, "toggleResume", "Resume", Centre, new Vector2(0, -20), new Vector2(260, 84), "buttonGreen", 34);

@@ -49,7 +49,7 @@ public sealed class PowerUpShopBuilder
         manager.shopButton = open.gameObject;
         manager.PowerUpButton = Badge();
         Shop();
-        manager.clock = PowerUpClock.Build(hud.canvas);
+        manager.clock = PowerUpClock.Build(hud.Layer(UiLayer.Notices));
     }
 
     void Open()
@@ -63,7 +63,7 @@ public sealed class PowerUpShopBuilder
 
     void Shop()
     {
-        panel = Ui.Dimmer(hud.canvas, "powerUpShopPanel", alpha: 0.7f);
+        panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "powerUpShopPanel", alpha: 0.7f);
         var card = Widgets.SolidCard(panel, "PowerUpCard", new Vector2(0, -20), new Vector2(500, 820));
         Widgets.CardTitle(card, "PowerUpTitle", "Power-ups", 360, ScreenTitleSize);
         Ui.Label(card, "PowerUpSubtitle", "Spend dark matter on boosts and item boxes", 20, Top, new Vector2(0, -92), new Vector2(430, 28), color: Theme.Soft);
@@ -174,7 +174,7 @@ public sealed class PowerUpShopBuilder
     // Child 0 the icon, child 1 the multiplier, child 2 the minutes left.
     GameObject Badge()
     {
-        var go = Ui.Rect(hud.gameplayUI, "PowerUpButton", Vector2.Zero, new Vector2(82, 460), new Vector2(128, 44), active: false);
+        var go = Ui.Rect(hud.Layer(UiLayer.Hud), "PowerUpButton", Vector2.Zero, new Vector2(82, 460), new Vector2(128, 44), active: false);
         Ui.Picture(go, "panel", new Color(0.30f, 0.12f, 0.45f, 0.95f));
         var icon = Ui.Rect(go, "PowerUpBadgeIcon", Left, new Vector2(18, 0), new Vector2(30, 30));
         Ui.Picture(icon, "icon_powerup", Color.white);

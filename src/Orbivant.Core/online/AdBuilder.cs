@@ -35,7 +35,7 @@ public sealed class AdBuilder
     void Transmission()
     {
         // The player stays active so it is there to be asked; the screen under it opens for each video.
-        var holder = Ui.Stretch(hud.canvas, "SponsorTransmission");
+        var holder = Ui.Stretch(hud.Layer(UiLayer.ModalCards), "SponsorTransmission");
         var player = holder.AddComponent<SponsorTransmission>();
         var screen = Ui.Dimmer(holder, "transmissionPanel", alpha: 0.85f);
         var card = Widgets.SolidCard(screen, "TransmissionCard", Vector2.Zero, new Vector2(470, 600));
@@ -80,7 +80,7 @@ public sealed class AdBuilder
 
     GameObject Notice()
     {
-        var panel = Ui.Dimmer(hud.canvas, "connectivityPanel", alpha: 0.7f);
+        var panel = Ui.Dimmer(hud.Layer(UiLayer.Notices), "connectivityPanel", alpha: 0.7f);
         var card = Widgets.SolidCard(panel, "ConnectivityCard", Vector2.Zero, new Vector2(440, 320));
         Ui.Label(card, "ConnectivityTitle", "No transmission", 34, Top, new Vector2(0, -52), new Vector2(380, 46), bold: true, color: Theme.Accent);
         Ui.Label(card, "ConnectivityText", "No sponsor can reach the ship right now. Please try again later.", 22, Centre, new Vector2(0, 20), new Vector2(360, 90), wrap: true);

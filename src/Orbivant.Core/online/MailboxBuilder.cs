@@ -18,7 +18,7 @@ public sealed class MailboxBuilder(HudBuilder hud, GameObject blade)
     public void Build(APIDataManager manager)
     {
         api = manager;
-        var screen = new ScrollPanel(hud.gameplayUI, "Mailbox", "Mailbox", "News from the studio, your messages, and a line to us", blade);
+        var screen = new ScrollPanel(hud.Layer(UiLayer.Panels), "Mailbox", "Mailbox", "News from the studio, your messages, and a line to us", blade);
         // Made after the screen, which would not draw otherwise; so it hides while the screen is open.
         var mail = MailButton();
         screen.panel.AddComponent<HideWhileShown>().target = mail.gameObject;
@@ -42,7 +42,7 @@ public sealed class MailboxBuilder(HudBuilder hud, GameObject blade)
     Button MailButton()
     {
         // Child 1 is the badge; the rest of the look comes after it.
-        var button = Ui.Button(hud.gameplayUI, "outerMessageButton", "", TopLeft, new Vector2(322, -158), new Vector2(80, 80));
+        var button = Ui.Button(hud.Layer(UiLayer.Hud), "outerMessageButton", "", TopLeft, new Vector2(322, -158), new Vector2(80, 80));
         var badge = Ui.Rect(button.gameObject, "MailBadge", TopRight, new Vector2(-6, -6), new Vector2(28, 28), active: false);
         Ui.Picture(badge, "circle", new Color(1f, 0.3f, 0.35f, 1f));
         Ui.Label(badge, "MailBadgeMark", "!", 20, Centre, Vector2.Zero, new Vector2(24, 24), bold: true);

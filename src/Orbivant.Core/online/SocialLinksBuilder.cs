@@ -48,7 +48,7 @@ public sealed class SocialLinksBuilder
 
     GameObject ReviewCard(RightPanelRewards column)
     {
-        var panel = Ui.Dimmer(hud.canvas, "reviewPanel", alpha: 0.7f);
+        var panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "reviewPanel", alpha: 0.7f);
         var card = Widgets.SolidCard(panel, "ReviewCard", Vector2.Zero, new Vector2(440, 420));
         Ui.Label(card, "ReviewTitle", "Enjoying Orbivant?", 34, Top, new Vector2(0, -52), new Vector2(380, 46), bold: true, color: Theme.Accent);
         for (var i = 0; i < 5; i++)

@@ -36,7 +36,7 @@ public sealed class EquipmentPanelBuilder
         equip.noneImage = "checkOff";
         equip.blade = blade;
 
-        var screen = new ScrollPanel(hud.gameplayUI, "Equipment", "Equipment", "Wear up to eight items; cards level them up", blade);
+        var screen = new ScrollPanel(hud.Layer(UiLayer.Panels), "Equipment", "Equipment", "Wear up to eight items; cards level them up", blade);
         var content = screen.content.gameObject;
         var cardsTop = SlotsTop + 2 * SlotRow + 52;
         screen.content.sizeDelta = new Vector2(0, cardsTop + (itemCount + CardColumns - 1) / CardColumns * CardRow + 10);
@@ -110,9 +110,8 @@ public sealed class EquipmentPanelBuilder
     // The detail card is child 0 of a dimmer whose animator pops it open and closes it on "close" or "closeF".
     EquipDetail Detail()
     {
-        var panel = Ui.Dimmer(hud.gameplayUI, "PanelEquipOrBuy", alpha: 0.7f);
-        var card = Ui.Rect(panel, "panelEquipOrBuy", Centre, new Vector2(0, -20), new Vector2(470, 620));
-        Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
+        var panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "PanelEquipOrBuy", alpha: 0.7f);
+        var card = Widgets.SolidCard(panel, "panelEquipOrBuy", new Vector2(0, -20), new Vector2(470, 620));
         var name = Ui.Label(card, "EquipName", "", 34, Top, new Vector2(-10, -48), new Vector2(310, 46), bold: true, color: Theme.Accent);
         var upgrade = Ui.Rect(card, "ButtonEquipUpgrade", Bottom, new Vector2(-110, 66), new Vector2(204, 96));
         Ui.Picture(upgrade, "buttonGreen", Color.white, raycast: true);
@@ -169,9 +168,8 @@ public sealed class EquipmentPanelBuilder
 
     void ItemBox(EquipUpgradeManager equip)
     {
-        var panel = Ui.Dimmer(hud.canvas, "PanelItemBox", alpha: 0.75f);
-        var card = Ui.Rect(panel, "ItemBoxCard", Centre, new Vector2(0, 20), new Vector2(480, 520));
-        Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
+        var panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "PanelItemBox", alpha: 0.75f);
+        var card = Widgets.SolidCard(panel, "ItemBoxCard", new Vector2(0, 20), new Vector2(480, 520));
         Widgets.CardTitle(card, "ItemBoxTitle", "New Cards!", 380);
         equip.cardParent = Ui.Rect(card, "cardParent", Top, new Vector2(0, -250), new Vector2(440, 300));
         var claim = Ui.Button(card, "ClaimItemBox", "Collect", Bottom, new Vector2(0, 64), new Vector2(240, 80), "buttonGreen", 32);

@@ -24,7 +24,7 @@ public sealed class GalleryBuilder
 
     public void Build(SpaceGalleryManager manager, int meteorKinds, int asteroidKinds)
     {
-        var screen = new ScrollPanel(hud.gameplayUI, "Gallery", "Space Gallery", "Catch every meteor, break every asteroid", blade);
+        var screen = new ScrollPanel(hud.Layer(UiLayer.Panels), "Gallery", "Space Gallery", "Catch every meteor, break every asteroid", blade);
         var content = screen.content.gameObject;
         var meteorsTop = Heading;
         var asteroidsTop = meteorsTop + Rows(meteorKinds) * MeteorRow + Heading;

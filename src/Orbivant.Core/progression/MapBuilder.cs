@@ -23,7 +23,7 @@ public sealed class MapBuilder
     /// <summary>Builds the map and returns its panel, which also closes on "closeMap" (a return to Earth sends it).</summary>
     public GameObject Build(PlanetsUpgradeManager manager, PlanetsInfo[] planets)
     {
-        var screen = new ScrollPanel(hud.gameplayUI, "Map", "Star Map", "Each planet brings richer meteors", blade);
+        var screen = new ScrollPanel(hud.Layer(UiLayer.Panels), "Map", "Star Map", "Each planet brings richer meteors", blade);
         var holder = screen.content.gameObject;
         screen.content.sizeDelta = new Vector2(0, 2 * Padding + planets.Length * RowHeight);
         ChainPath(holder, planets.Length);

@@ -25,7 +25,7 @@ public sealed class SkillsPanelBuilder
     public void Build(GameObject managers, FieldSettings.ParticleSettings release)
     {
         var skills = managers.AddComponent<SkillUpgradeManager>();
-        var screen = new ScrollPanel(hud.gameplayUI, "Skills", "Skills", "Permanent bonuses that survive Return to Earth", blade);
+        var screen = new ScrollPanel(hud.Layer(UiLayer.Panels), "Skills", "Skills", "Permanent bonuses that survive Return to Earth", blade);
         var content = screen.content.gameObject;
         screen.content.sizeDelta = new Vector2(0, CardsTop + SkillUpgradeManager.SkillCount * CardStep + 10);
         skills.buttonRankIcons = RankRow(content);

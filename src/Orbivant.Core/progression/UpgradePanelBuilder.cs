@@ -55,7 +55,7 @@ public sealed class UpgradePanelBuilder
         var opener = hud.buttonUpgrades;
         var (min, size) = opener.gameObject.GetComponent<RectTransform>()!.CanvasRect();
         var rest = min + size / 2 - new Vector2(ScreenRect.rectSize.X / 2, 0);
-        var panel = Ui.Rect(hud.gameplayUI, "UpgradePanel", Bottom, rest, size, active: false);
+        var panel = Ui.Rect(hud.Layer(UiLayer.Panels), "UpgradePanel", Bottom, rest, size, active: false);
         var sheet = Ui.Stretch(panel, "UpgradeSheet");
         sheet.GetComponent<RectTransform>()!.Stretch(0, 0, 0, SheetTop);
         // The frame is translucent; a solid backing inside its rounded corners keeps the field from showing through.
@@ -173,10 +173,10 @@ public sealed class UpgradePanelBuilder
     void QuickUpgradeButton(CheckUpgradeMoney money)
     {
         var at = new Vector2(-74, 200);
-        var halo = Ui.Rect(hud.gameplayUI, "QuickUpgradeHalo", BottomRight, at, new Vector2(240, 240));
+        var halo = Ui.Rect(hud.Layer(UiLayer.Hud), "QuickUpgradeHalo", BottomRight, at, new Vector2(240, 240));
         var glow = Ui.Picture(halo, "glow", new Color(0.4f, 1f, 0.6f, 1f));
-        var go = Ui.Rect(hud.gameplayUI, "shipUpgradeButton", BottomRight, at, new Vector2(108, 108));
-        Ui.Picture(go, "circle", Theme.Inset, raycast: true);
+        var go = Ui.Rect(hud.Layer(UiLayer.Hud), "shipUpgradeButton", BottomRight, at, new Vector2(108, 108));
+        Ui.Picture(go, "circle", Inset, raycast: true);
         var button = go.AddComponent<Button>();
         var icon = Ui.Rect(go, "QuickUpgradeIcon", Centre, Vector2.Zero, new Vector2(90, 90));
         var face = Ui.Picture(icon, "icon_upgrade", Color.white);
@@ -209,7 +209,7 @@ public sealed class UpgradePanelBuilder
 
     GameObject WhiteFlash()
     {
-        var flash = Ui.Rect(hud.canvas, "shipUpgradeWhitePanel", Centre, Vector2.Zero, Vector2.Zero, active: false);
+        var flash = Ui.Rect(hud.Layer(UiLayer.Notices), "shipUpgradeWhitePanel", Centre, Vector2.Zero, Vector2.Zero, active: false);
         var image = Ui.Picture(flash, "white", Color.white);
         flash.AddComponent<ScalePanelCustom>().Canvas = ScreenRect;
         var closer = flash.AddComponent<DisablePanelsOnClose>();

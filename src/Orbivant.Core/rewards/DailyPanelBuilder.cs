@@ -29,7 +29,7 @@ public sealed class DailyPanelBuilder
 
     public void Build()
     {
-        var holder = Ui.Stretch(hud.gameplayUI, "DailyLogin");
+        var holder = Ui.Stretch(hud.Layer(UiLayer.Hud), "DailyLogin");
         manager = holder.AddComponent<DailyLoginManager>();
         manager.rewardIcon = CardIcons;
         manager.dailyButtonOpen = OpenButton(holder);
@@ -60,7 +60,7 @@ public sealed class DailyPanelBuilder
 
     void Panel()
     {
-        panel = Ui.Dimmer(hud.canvas, "dailyPanel");
+        panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "dailyPanel");
         var card = Widgets.SolidCard(panel, "DailyPanelCard", new Vector2(0, 10), new Vector2(490, 760));
         Widgets.CardTitle(card, "DailyTitle", "Daily Reward", 360, ScreenTitleSize);
         manager.streakText = Ui.Label(card, "DailyStreak", "", 26, Top, new Vector2(0, -98), new Vector2(360, 34), bold: true, color: Theme.Gold);
@@ -114,7 +114,7 @@ public sealed class DailyPanelBuilder
 
     void RewardPanel()
     {
-        var holder = Ui.Dimmer(hud.canvas, "panelRewardHolder", alpha: 0.7f);
+        var holder = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "panelRewardHolder", alpha: 0.7f);
         var card = Widgets.SolidCard(holder, "DailyRewardCard", new Vector2(0, 10), new Vector2(440, 520));
         Widgets.CardTitle(card, "DailyRewardTitle", "Reward collected!", 380);
         var content = Ui.Stretch(card, "panelDailyReward");

@@ -20,7 +20,7 @@ public sealed class QuestPanelBuilder
     public void Build(string[] allInQuest)
     {
         // Right of the column under the cash bar that holds the skills and items buttons and the worn items.
-        var card = Ui.Rect(hud.gameplayUI, "QuestPanel", TopRight, new Vector2(-220, -254), new Vector2(420, 92));
+        var card = Ui.Rect(hud.Layer(UiLayer.Hud), "QuestPanel", TopRight, new Vector2(-220, -254), new Vector2(420, 92));
         Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
         var quests = card.AddComponent<QuestManager>();
         quests.allInQuest = allInQuest;

@@ -41,14 +41,14 @@ public sealed class WheelPanelBuilder
 
     GameObject OpenButton()
     {
-        var round = Widgets.Round(hud.gameplayUI, "ButtonWheel", "Wheel", new Vector2(74, 330), "wheel", 76, 8, "button", "Spin");
+        var round = Widgets.Round(hud.Layer(UiLayer.Hud), "ButtonWheel", "Wheel", new Vector2(74, 330), "wheel", 76, 8, "button", "Spin");
         round.button.onClick.AddListener(Open);
         return round.root;
     }
 
     GameObject Badge()
     {
-        var go = Ui.Rect(hud.gameplayUI, "rightButton", Vector2.Zero, new Vector2(82, 410), new Vector2(128, 44), active: false);
+        var go = Ui.Rect(hud.Layer(UiLayer.Hud), "rightButton", Vector2.Zero, new Vector2(82, 410), new Vector2(128, 44), active: false);
         Ui.Picture(go, "panel", new Color(0.35f, 0.22f, 0.05f, 0.95f));
         spinner.boostMultiplierText = Ui.Label(go, "BoostMultiplier", "", 24, Left, new Vector2(30, 0), new Vector2(50, 34), bold: true, color: Theme.Gold);
         spinner.timeRemaining = Ui.Label(go, "timeRemaining", "", 18, Right, new Vector2(-40, 0), new Vector2(70, 28), bold: true);
@@ -66,7 +66,7 @@ public sealed class WheelPanelBuilder
 
     void Store()
     {
-        store = Ui.Dimmer(hud.canvas, "wheelPanel");
+        store = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "wheelPanel");
         var card = Widgets.SolidCard(store, "WheelCard", new Vector2(0, 10), new Vector2(490, 700));
         // The spin button is the screen's first button: the one a spin disables.
         spinButton = Widgets.TwoLine(card, "SpinButton", "Spin", "Tune in to a short transmission", 72, new Vector2(320, 100)).button;
@@ -126,7 +126,7 @@ public sealed class WheelPanelBuilder
 
     void RewardPanel()
     {
-        var holder = Ui.Dimmer(hud.canvas, "spinRewardPanel", alpha: 0.7f);
+        var holder = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "spinRewardPanel", alpha: 0.7f);
         var card = Widgets.SolidCard(holder, "SpinRewardCard", new Vector2(0, 10), new Vector2(440, 480));
         var claim = Ui.Button(card, "ClaimSpinReward", "Collect", Bottom, new Vector2(0, 62), new Vector2(240, 76), "buttonGreen", 32);
         claim.onClick.AddListener(() =>

@@ -110,7 +110,7 @@ public static class GameScene
         SaveNoticeBuilder.Build(hud, field.bladeObject);
         dataObject.AddComponent<AutoSave>().interval = scene.runtime.autosaveSeconds;
         new TutorialBuilder(scene, hud, field).Build(content.tutorial);
-        shortcuts.helpCard = HelpCardBuilder.Build(hud.canvas);
+        shortcuts.helpCard = HelpCardBuilder.Build(hud.Layer(UiLayer.ModalCards));
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
         // Last, so it starts after every component that fills labels at its start.

@@ -31,7 +31,7 @@ public sealed class SettingsBuilder
     /// <summary>Builds the screen; returns its scrolling column, for rows that other screens add below.</summary>
     public RectTransform Build(soundManager sound, UIManager ui, DataManager data)
     {
-        var screen = new ScrollPanel(hud.gameplayUI, "Settings", "Settings", "Sound, graphics, name, language and your save", blade);
+        var screen = new ScrollPanel(hud.Layer(UiLayer.Panels), "Settings", "Settings", "Sound, graphics, name, language and your save", blade);
         content = screen.content.gameObject;
         screen.content.sizeDelta = new Vector2(0, 690);
 

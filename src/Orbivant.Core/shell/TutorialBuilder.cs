@@ -150,7 +150,7 @@ public sealed class TutorialBuilder
     // Keeps the reward column out of reach while the controls are locked.
     GameObject RightPanelCover()
     {
-        var cover = Ui.Rect(hud.gameplayUI, "RightPanelButton", TopRight, new Vector2(-46, -600), new Vector2(92, 600), active: false);
+        var cover = Ui.Rect(hud.Layer(UiLayer.RewardColumn), "RightPanelButton", TopRight, new Vector2(-46, -600), new Vector2(92, 600), active: false);
         Ui.Picture(cover, "white", Color.clear, raycast: true);
         cover.AddComponent<Button>();
         return cover;
