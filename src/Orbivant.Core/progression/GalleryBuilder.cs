@@ -40,7 +40,7 @@ public sealed class GalleryBuilder
         hud.buttonGallery.onClick.AddListener(() =>
         {
             manager.FillSpaceGallery();
-            screen.subtitle.text = $"Collected {Collected(manager)} of {meteorKinds + asteroidKinds}";
+            screen.subtitle.text = UiLanguage.Of($"Collected {Collected(manager)} of {meteorKinds + asteroidKinds}");
             screen.ScrollTo(0);
             screen.Open();
         });
