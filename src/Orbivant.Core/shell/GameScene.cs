@@ -44,7 +44,7 @@ public static class GameScene
         new UpgradePanelBuilder(scene, hud, field).Build(managers, catalog.allTiersString);
         var map = new MapBuilder(hud, field.bladeObject).Build(managers.GetComponent<PlanetsUpgradeManager>()!, catalog.planets);
         new GalleryBuilder(hud, field.bladeObject).Build(managers.GetComponent<SpaceGalleryManager>()!, catalog.planets.Length, catalog.asteroids.Length);
-        new SkillsPanelBuilder(scene, hud, field.bladeObject).Build(managers);
+        new SkillsPanelBuilder(scene, hud, field.bladeObject).Build(managers, content.field.effects.darkRelease);
         new EquipmentPanelBuilder(scene, hud, field.bladeObject).Build(managers, catalog.equipment[0].Length);
         new CapsuleBuilder(scene, hud, field, content.field).Build(managers);
         new PowerUpShopBuilder(hud, field.bladeObject).Build(managers);
