@@ -121,7 +121,7 @@ public sealed class UpgradePanelBuilder
         button.onClick.AddListener(() =>
         {
             upgrades.NextBuyAmount();
-            caption.text = UpgradeBatch.Caption(upgrades.buyAmount);
+            caption.text = UiLanguage.Of(UpgradeBatch.Caption(upgrades.buyAmount));
             soundManager.sound?.playButtonSound();
         });
     }
