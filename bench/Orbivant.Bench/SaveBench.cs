@@ -48,7 +48,7 @@ public class SaveBench
     public UserClass ReopenStore() => UserRecord.Read(new FilePreferenceStore(folder).GetString("userdata"));
 
     // Tier 8 reached: 18 upgrades with 120 price levels, 12 cards, 10 skills, a filled gallery.
-    public static UserClass MidGameRecord()
+    internal static UserClass MidGameRecord()
     {
         var upgrades = Enumerable.Range(0, 30).Select(i => new UpgradesInfo
         {

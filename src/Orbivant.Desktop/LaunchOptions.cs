@@ -43,7 +43,7 @@ public sealed class LaunchOptions
           --yes               confirm --import-save
           --check-content     check the catalogs, the scene settings and the built scenes, print what was verified
           --art-preview FILE  render every picture of the game to one PNG
-          --draw-bench N      draw N meteors for a few seconds and print the frame rate
+          --draw-bench N      the game scene with N meteors against a plain sprite batch; print both frame rates
         """;
 
     public static LaunchOptions Parse(string[] args)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Orbivant.Field;
 using Orbivant.Platform;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Data;
 
@@ -9,8 +10,6 @@ namespace Orbivant.Data;
 public static class StatisticsBuilder
 {
     const float RowHeight = 58, RowWidth = 480;
-    static readonly Color RowTint = new(0.16f, 0.22f, 0.44f, 0.9f);
-    static readonly Vector2 Top = new(0.5f, 1), Left = new(0, 0.5f), Right = new(1, 0.5f);
 
     static readonly (string name, string caption, string icon)[] Rows =
     [
@@ -28,7 +27,7 @@ public static class StatisticsBuilder
     /// <summary>Builds the screen; the returned action opens it.</summary>
     public static Action Build(HudBuilder hud, GameObject blade, PlayerStatistics statistics)
     {
-        var screen = new ScrollPanel(hud.gameplayUI, "Statistics", "Statistics", "Your totals over every run", blade);
+        var screen = new ScrollPanel(hud.Layer(UiLayer.Panels), "Statistics", "Statistics", "Your totals over every run", blade);
         screen.content.sizeDelta = new Vector2(0, 24 + Rows.Length * (RowHeight + 8));
         var values = new Text[Rows.Length];
         for (var i = 0; i < Rows.Length; i++) values[i] = Row(screen.content.gameObject, Rows[i], 12 + i * (RowHeight + 8));
@@ -45,11 +44,11 @@ public static class StatisticsBuilder
     static Text Row(GameObject content, (string name, string caption, string icon) row, float depth)
     {
         var go = Ui.Rect(content, "Statistic" + row.name, Top, new Vector2(0, -depth - RowHeight / 2), new Vector2(RowWidth, RowHeight));
-        Ui.Picture(go, "panel", RowTint);
+        Ui.Picture(go, "panel", Theme.RowTint);
         var icon = Ui.Rect(go, row.name + "Icon", Left, new Vector2(32, 0), new Vector2(36, 36));
         Ui.Picture(icon, row.icon, Color.white);
         Ui.Label(go, row.name + "Caption", row.caption, 24, Left, new Vector2(170, 0), new Vector2(210, 36), TextAlign.Left);
-        return Ui.Label(go, "Statistic" + row.name + "Value", "", 26, Right, new Vector2(-100, 0), new Vector2(180, 36), TextAlign.Right, bold: true, color: Ui.Gold);
+        return Ui.Label(go, "Statistic" + row.name + "Value", "", 26, Right, new Vector2(-100, 0), new Vector2(180, 36), TextAlign.Right, bold: true, color: Theme.Gold);
     }
 
     /// <summary>The rows' texts, in the order of the rows.</summary>

@@ -42,7 +42,7 @@ public sealed class PlanetArrival : Component
         Thrusters(false);
         banner.text = UiLanguage.Format("Welcome to {0}", UiLanguage.Of(planetName));
         banner.gameObject.SetActive(true);
-        yield return Tween.Run(BannerTime, k => banner.color = Ui.Gold.WithAlpha(k < 0.7f ? 1 : (1 - k) / 0.3f));
+        yield return Tween.Run(BannerTime, k => banner.color = Theme.Gold.WithAlpha(k < 0.7f ? 1 : (1 - k) / 0.3f));
         banner.gameObject.SetActive(false);
     }
 

@@ -44,7 +44,7 @@ public static class GameScene
         new UpgradePanelBuilder(scene, hud, field).Build(managers, catalog.allTiersString);
         var map = new MapBuilder(hud, field.bladeObject).Build(managers.GetComponent<PlanetsUpgradeManager>()!, catalog.planets);
         new GalleryBuilder(hud, field.bladeObject).Build(managers.GetComponent<SpaceGalleryManager>()!, catalog.planets.Length, catalog.asteroids.Length);
-        new SkillsPanelBuilder(scene, hud, field.bladeObject).Build(managers);
+        new SkillsPanelBuilder(scene, hud, field.bladeObject).Build(managers, content.field.effects.darkRelease);
         new EquipmentPanelBuilder(scene, hud, field.bladeObject).Build(managers, catalog.equipment[0].Length);
         new CapsuleBuilder(scene, hud, field, content.field).Build(managers);
         new PowerUpShopBuilder(hud, field.bladeObject).Build(managers);
@@ -113,7 +113,7 @@ public static class GameScene
         SaveNoticeBuilder.Build(hud, field.bladeObject);
         dataObject.AddComponent<AutoSave>().interval = scene.runtime.autosaveSeconds;
         new TutorialBuilder(scene, hud, field).Build(content.tutorial);
-        shortcuts.helpCard = HelpCardBuilder.Build(hud.canvas);
+        shortcuts.helpCard = HelpCardBuilder.Build(hud.Layer(UiLayer.ModalCards));
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);
         if (scene.runtime.progressLog != null) managers.AddComponent<ProgressLog>().path = scene.runtime.progressLog;
         // Last, so it starts after every component that fills labels at its start.
