@@ -247,7 +247,7 @@ public sealed class EquipUpgradeManager : Component
         {
             var i = drawn[k];
             var card = scene.Instantiate(cardTemplate, cardParent);
-            card.GetComponent<RectTransform>()!.anchoredPosition = new Vector2((k % BoxColumns - 1.5f) * 108, -(k / BoxColumns) * 146);
+            card.GetComponent<RectTransform>()!.anchoredPosition = Layout.CentredGrid(k, BoxColumns, new Vector2(108, 146), 0);
             card.GetComponent<Image>()!.color = rewardRarityColor[i <= 2 ? 0 : i <= 7 ? 1 : 2];
             card.GetComponent<Views<BoxCard>>()!.value!.picture.sprite = rewardIcon[i];
             User.equipUpgrades[i].equipCardOwned += 1;
