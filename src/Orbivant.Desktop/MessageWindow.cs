@@ -25,8 +25,8 @@ public static class MessageWindow
         var back = Ui.Stretch(canvas, "messageBack");
         Ui.Picture(back, "white", new Color(0.03f, 0.04f, 0.12f, 1f), raycast: true);
         var card = Ui.Rect(back, "MessageCard", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 420));
-        Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
-        Ui.Label(card, "MessageTitle", title, 32, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(440, 50), bold: true, color: Ui.Accent);
+        Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
+        Ui.Label(card, "MessageTitle", title, 32, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(440, 50), bold: true, color: Theme.Accent);
         Ui.Label(card, "MessageText", text, 24, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(430, 230), TextAlign.Left, wrap: true);
         var close = Ui.Button(card, "ButtonCloseMessage", "Close", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(220, 70), "buttonGreen");
         close.onClick.AddListener(scene.runtime.Quit);

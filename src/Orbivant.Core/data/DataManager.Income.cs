@@ -49,7 +49,7 @@ public sealed partial class DataManager
         if (awayMoney.IsZero || PanelAway == null) return;
         PanelAway.SetActive(true);
         var card = PanelAway.GetComponent<Views<AwayCard>>()?.value;
-        if (card != null) card.message.text = "You get " + Amounts.Cash(awayMoney) + " while away";
+        if (card != null) card.message.text = UiLanguage.Of("You get " + Amounts.Cash(awayMoney) + " while away");
         PanelAway.GetComponent<Animator>()?.SetTrigger("open");
         bladeIn.SetActive(false);
     }

@@ -127,9 +127,18 @@ public sealed partial class DataManager
         var upgrades = ReadUpgrades(languages);
         var skills = RecordJson.ReadArray<SkillInfo>(allSkills[languages]);
         var equipment = RecordJson.ReadArray<EquipInfo>(allEquip[languages]);
-        for (var i = 0; i < record.shipUpgrades.Count; i++) record.shipUpgrades[i].upgrageInfo = upgrades[i].upgrageInfo;
+        // Names too: a row showing its name in the old language beside a description in the new one reads as a fault.
+        for (var i = 0; i < record.shipUpgrades.Count; i++)
+        {
+            record.shipUpgrades[i].upgradeName = upgrades[i].upgradeName;
+            record.shipUpgrades[i].upgrageInfo = upgrades[i].upgrageInfo;
+        }
         for (var i = 0; i < record.skillUpgrades.Count; i++) record.skillUpgrades[i].skillInfo = skills[i].skillInfo;
-        for (var i = 0; i < record.equipUpgrades.Count; i++) record.equipUpgrades[i].equipInfo = equipment[i].equipInfo;
+        for (var i = 0; i < record.equipUpgrades.Count; i++)
+        {
+            record.equipUpgrades[i].equipName = equipment[i].equipName;
+            record.equipUpgrades[i].equipInfo = equipment[i].equipInfo;
+        }
         SaveAndReload();
     }
 

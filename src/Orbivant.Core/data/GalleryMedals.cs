@@ -47,7 +47,7 @@ public sealed class GalleryMedals
         var card = panel.GetComponent<Views<MedalCard>>()!.value!;
         card.picture.sprite = picture;
         card.name.text = meteorName ?? "";
-        card.claimCaption.text = "Claim 1";
+        card.claimCaption.text = UiLanguage.Of("Claim 1");
         panel.SetActive(true);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbivant.Data;
 using Orbivant.Platform;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Data;
 
@@ -10,8 +11,7 @@ namespace Orbivant.Data;
 /// </summary>
 public sealed class LyxpPanelBuilder
 {
-    static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1);
-    static readonly Color Green = new(0.45f, 1f, 0.55f, 1f), Muted = new(0.75f, 0.82f, 1f, 1f);
+    static readonly Color Muted = new(0.75f, 0.82f, 1f, 1f);
     static readonly string[] Confirmations =
     [
         "I give up all my cash",
@@ -36,23 +36,23 @@ public sealed class LyxpPanelBuilder
     {
         panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "lyxpPanel");
         var card = Widgets.SolidCard(panel, "LyxpCard", new Vector2(0, 20), new Vector2(490, 780));
-        Ui.Label(card, "LyxpTitle", "Light-Year Experience", 36, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Ui.Accent);
+        Widgets.CardTitle(card, "LyxpTitle", "Light-Year Experience", 380);
         var icon = Ui.Rect(card, "LyxpIcon", Top, new Vector2(0, -118), new Vector2(80, 80));
         Ui.Picture(icon, "icon_lyxp", Color.white);
-        data.lyXp = Figure(card, "lyXp", "Experience this run", -192, Ui.Gold);
+        data.lyXp = Figure(card, "lyXp", "Experience this run", -192, Theme.Gold);
         data.lyXpTotal = Figure(card, "lyXpTotal", "Lifetime experience", -248, Color.white);
         data.medalTotal = Figure(card, "medalTotal", "Medals", -304, Color.white);
-        data.totalLYEMultipier = Figure(card, "totalLYEMultipier", "Meteor value bonus (x)", -360, Ui.Gold);
-        data.returnToEarthText = Ui.Label(card, "returnToEarthText", "", 40, Top, new Vector2(0, -426), new Vector2(420, 54), bold: true, color: Green);
+        data.totalLYEMultipier = Figure(card, "totalLYEMultipier", "Meteor value bonus (x)", -360, Theme.Gold);
+        data.returnToEarthText = Ui.Label(card, "returnToEarthText", "", 40, Top, new Vector2(0, -426), new Vector2(420, 54), bold: true, color: Theme.Positive);
         data.checkDecisionText = Ui.Label(card, "checkDecisionText", "Tick all three to travel home:", 24, Top, new Vector2(0, -478), new Vector2(420, 34), color: Muted).gameObject;
         data.checkDecisionHolder = Ui.Rect(card, "checkDecisionHolder", Top, new Vector2(0, -575), new Vector2(430, 150));
         data.checkDecisionToggles = Confirmations.Select((text, i) => ConfirmBox(data.checkDecisionHolder, i, text)).ToArray();
-        returnButton = Ui.Button(card, "ReturnToEarthButton", "Return to Earth", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(300, 84), "buttonRed", 32);
+        returnButton = Ui.Button(card, "ReturnToEarthButton", "Return to Earth", Bottom, new Vector2(0, 62), new Vector2(300, 84), "buttonRed", 32);
         returnButton.interactable = false;
         returnButton.onClick.AddListener(data.ReturnToEarthToggle);
         foreach (var box in data.checkDecisionToggles)
             box.onValueChanged.AddListener(_ => returnButton.interactable = data.checkDecisionToggles.All(t => t.isOn));
-        var close = Ui.Button(card, "LyxpClose", "X", new Vector2(1, 1), new Vector2(-14, -14), new Vector2(56, 56), "buttonRed", 28);
+        var close = Ui.Button(card, "LyxpClose", "X", TopRight, new Vector2(-14, -14), new Vector2(56, 56), "buttonRed", 28);
         close.onClick.AddListener(() => Panels.Close(panel, () => field.bladeObject.SetActive(true)));
         Panels.PopUp(panel, card);
         hud.buttonLyxp.onClick.AddListener(() => Open(data));
@@ -80,9 +80,9 @@ public sealed class LyxpPanelBuilder
     static Text Figure(GameObject card, string name, string caption, float y, Color color)
     {
         var row = Ui.Rect(card, name + "Row", Top, new Vector2(0, y), new Vector2(430, 52));
-        Ui.Picture(row, "panel", new Color(0.16f, 0.22f, 0.44f, 0.9f));
-        Ui.Label(row, name + "Caption", caption, 24, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(280, 40), TextAlign.Left, color: Muted);
-        return Ui.Label(row, name, "0", 30, new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(140, 44), TextAlign.Right, bold: true, color: color);
+        Ui.Picture(row, "panel", Theme.RowTint);
+        Ui.Label(row, name + "Caption", caption, 24, Left, new Vector2(150, 0), new Vector2(280, 40), TextAlign.Left, color: Muted);
+        return Ui.Label(row, name, "0", 30, Right, new Vector2(-80, 0), new Vector2(140, 44), TextAlign.Right, bold: true, color: color);
     }
 
     // The whole row takes the click; the box shows "check" over "checkOff" while ticked.
@@ -90,11 +90,11 @@ public sealed class LyxpPanelBuilder
     {
         var row = Ui.Rect(holder, "ConfirmToggle" + index, Top, new Vector2(0, -25 - 50 * index), new Vector2(430, 46));
         Ui.Picture(row, "white", new Color(1, 1, 1, 0.04f), raycast: true);
-        var box = Ui.Rect(row, "ConfirmBox" + index, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(40, 40));
+        var box = Ui.Rect(row, "ConfirmBox" + index, Left, new Vector2(26, 0), new Vector2(40, 40));
         Ui.Picture(box, "checkOff", Color.white);
         var tick = Ui.Rect(box, "ConfirmCheck" + index, Centre, Vector2.Zero, new Vector2(40, 40), active: false);
         Ui.Picture(tick, "check", Color.white);
-        Ui.Label(row, "ConfirmCaption" + index, caption, 24, new Vector2(0, 0.5f), new Vector2(240, 0), new Vector2(360, 40), TextAlign.Left);
+        Ui.Label(row, "ConfirmCaption" + index, caption, 24, Left, new Vector2(240, 0), new Vector2(360, 40), TextAlign.Left);
         var toggle = row.AddComponent<Toggle>();
         toggle.graphic = tick;
         return toggle;
@@ -105,18 +105,7 @@ public sealed class LyxpPanelBuilder
     {
         var tunnel = scene.CreateObject("travelParticle", field.spaceshipPlace.Parent, active: false);
         tunnel.position = field.spaceshipPlace.position;
-        var effect = tunnel.AddComponent<ParticleEffect>();
-        effect.sprite = "spark";
-        effect.alignToVelocity = true;
-        effect.sortingOrder = 30;
-        effect.looping = true;
-        effect.emissionRate = 2600;
-        effect.maxParticles = 1600;
-        effect.lifetime = 0.5f;
-        effect.startSpeed = -9f;
-        effect.startSize = 0.6f;
-        effect.startColor = new Color(0.55f, 0.8f, 1f, 1f);
-        effect.colorOverLifetime = new Gradient((0, new Color(0.7f, 0.5f, 1f, 0)), (0.25f, Color.white), (1, new Color(0.4f, 0.9f, 1f, 0)));
+        field.effects.travelTunnel.ApplyTo(tunnel.AddComponent<ParticleEffect>());
         return tunnel;
     }
 
@@ -124,18 +113,7 @@ public sealed class LyxpPanelBuilder
     {
         var burst = scene.CreateObject("shipSpawnParticle", field.spaceshipPlace.Parent);
         burst.position = field.spaceshipPlace.position;
-        var effect = burst.AddComponent<ParticleEffect>();
-        effect.sprite = "glow";
-        effect.sortingOrder = 31;
-        effect.burstCount = 48;
-        effect.emissionRate = 0;
-        effect.duration = 0.05f;
-        effect.lifetime = 0.7f;
-        effect.startSpeed = 3.2f;
-        effect.startSize = 0.35f;
-        effect.shapeRadius = 0.2f;
-        effect.startColor = new Color(1f, 0.9f, 0.6f, 1f);
-        effect.colorOverLifetime = new Gradient((0, Color.white), (1, new Color(1, 1, 1, 0)));
+        field.effects.arrivalBurst.ApplyTo(burst.AddComponent<ParticleEffect>());
         return burst;
     }
 }

@@ -43,9 +43,9 @@ public sealed class SaveScreens : Component
     void BackupRow(GameObject list, int i, (string path, DateTime time, SaveSummary? summary) backup)
     {
         var row = Ui.Rect(list, "BackupRow" + (i + 1), new Vector2(0.5f, 1), new Vector2(0, -44 - 66 * i), new Vector2(480, 58));
-        Ui.Picture(row, "panel", new Color(0.16f, 0.22f, 0.44f, 0.9f));
+        Ui.Picture(row, "panel", Theme.RowTint);
         var when = backup.time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
-        Ui.Label(row, "BackupTime" + (i + 1), when, 18, new Vector2(0, 0.5f), new Vector2(150, 12), new Vector2(280, 24), TextAlign.Left, color: ScrollPanel.Soft);
+        Ui.Label(row, "BackupTime" + (i + 1), when, 18, new Vector2(0, 0.5f), new Vector2(150, 12), new Vector2(280, 24), TextAlign.Left, color: Theme.Soft);
         Ui.Label(row, "BackupSummary" + (i + 1), backup.summary?.Short ?? "no usable record", 20, new Vector2(0, 0.5f), new Vector2(170, -12), new Vector2(320, 26), TextAlign.Left, bold: true);
         var restore = Ui.Button(row, "RestoreBackup" + (i + 1), "Restore", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(124, 46), "buttonGreen", 22);
         restore.interactable = backup.summary != null;

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Shell;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Data;
 
 /// <summary>The backups and import screens; the settings hold the buttons that open them.</summary>
 public static class SaveScreensBuilder
 {
-    static readonly Vector2 Top = new(0.5f, 1);
 
     public static SaveScreens Build(HudBuilder hud, GameObject blade)
     {
@@ -23,7 +23,7 @@ public static class SaveScreensBuilder
         file.onClick.AddListener(saves.ImportFromFile);
         saves.importMessage = Ui.Label(column, "ImportMessage", "", 22, Top, new Vector2(0, -150), new Vector2(470, 120), TextAlign.Left, wrap: true);
         saves.current = Ui.Label(column, "ImportCurrent", "", 21, Top, new Vector2(-122, -310), new Vector2(232, 170), TextAlign.Left, wrap: true);
-        saves.incoming = Ui.Label(column, "ImportIncoming", "", 21, Top, new Vector2(122, -310), new Vector2(232, 170), TextAlign.Left, wrap: true, color: Ui.Gold);
+        saves.incoming = Ui.Label(column, "ImportIncoming", "", 21, Top, new Vector2(122, -310), new Vector2(232, 170), TextAlign.Left, wrap: true, color: Theme.Gold);
         var confirm = saves.confirmButton = Ui.Button(column, "ButtonConfirmImport", "Replace my save", Top, new Vector2(0, -450), new Vector2(300, 64), "buttonGreen", 24);
         confirm.onClick.AddListener(saves.ConfirmImport);
         confirm.gameObject.SetActive(false);

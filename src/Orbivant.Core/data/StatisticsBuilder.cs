@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Orbivant.Field;
 using Orbivant.Platform;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Data;
 
@@ -9,8 +10,6 @@ namespace Orbivant.Data;
 public static class StatisticsBuilder
 {
     const float RowHeight = 58, RowWidth = 480;
-    static readonly Color RowTint = new(0.16f, 0.22f, 0.44f, 0.9f);
-    static readonly Vector2 Top = new(0.5f, 1), Left = new(0, 0.5f), Right = new(1, 0.5f);
 
     static readonly (string name, string caption, string icon)[] Rows =
     [
@@ -45,11 +44,11 @@ public static class StatisticsBuilder
     static Text Row(GameObject content, (string name, string caption, string icon) row, float depth)
     {
         var go = Ui.Rect(content, "Statistic" + row.name, Top, new Vector2(0, -depth - RowHeight / 2), new Vector2(RowWidth, RowHeight));
-        Ui.Picture(go, "panel", RowTint);
+        Ui.Picture(go, "panel", Theme.RowTint);
         var icon = Ui.Rect(go, row.name + "Icon", Left, new Vector2(32, 0), new Vector2(36, 36));
         Ui.Picture(icon, row.icon, Color.white);
         Ui.Label(go, row.name + "Caption", row.caption, 24, Left, new Vector2(170, 0), new Vector2(210, 36), TextAlign.Left);
-        return Ui.Label(go, "Statistic" + row.name + "Value", "", 26, Right, new Vector2(-100, 0), new Vector2(180, 36), TextAlign.Right, bold: true, color: Ui.Gold);
+        return Ui.Label(go, "Statistic" + row.name + "Value", "", 26, Right, new Vector2(-100, 0), new Vector2(180, 36), TextAlign.Right, bold: true, color: Theme.Gold);
     }
 
     /// <summary>The rows' texts, in the order of the rows.</summary>
@@ -62,7 +61,7 @@ public static class StatisticsBuilder
             Whole(t.asteroidsDestroyed),
             Whole(t.belts),
             t.bestCombo > 0 ? Amounts.Times(t.bestCombo) : "–",
-            Duration(t.secondsPlayed),
+            UiLanguage.Of(Duration(t.secondsPlayed)),
             Whole(t.returnsToEarth),
             Whole(t.darkMatterEarned),
             Whole(t.darkMatterSpent),
@@ -71,12 +70,12 @@ public static class StatisticsBuilder
 
     static string Whole(long n) => Amounts.Count(n);
 
-    /// <summary>"1 h 05 min" past an hour, "4 min 09 s" below it.</summary>
+    /// <summary>"1 h 05 min" past an hour, "4 min 09 s" below it, in the player's language.</summary>
     public static string Duration(double seconds)
     {
         var s = (long)Math.Max(0, seconds);
         return s >= 3600
-            ? string.Create(CultureInfo.InvariantCulture, $"{Whole(s / 3600)} h {s / 60 % 60:00} min")
-            : string.Create(CultureInfo.InvariantCulture, $"{s / 60} min {s % 60:00} s");
+            ? UiLanguage.Format("{0} h {1} min", Whole(s / 3600), (s / 60 % 60).ToString("00", CultureInfo.InvariantCulture))
+            : UiLanguage.Format("{0} min {1} s", s / 60, (s % 60).ToString("00", CultureInfo.InvariantCulture));
     }
 }

@@ -53,22 +53,14 @@ public sealed class AsteroidBuilder
         sprite.size = new Vector2(settings.spriteSize, settings.spriteSize);
         sprite.sortingOrder = 15;
         body.body = sprite;
-        body.smoke = Smoke(scene.CreateObject("Smoke", go), SmokeColour(index));
+        body.smoke = Smoke(scene.CreateObject("Smoke", go), field.effects.asteroidSmoke, SmokeColour(index));
     });
 
-    static ParticleEffect Smoke(GameObject go, Color colour)
+    static ParticleEffect Smoke(GameObject go, FieldSettings.ParticleSettings look, Color colour)
     {
         var smoke = go.AddComponent<ParticleEffect>();
-        smoke.sprite = "smoke";
-        smoke.sortingOrder = 16;
+        look.ApplyTo(smoke);
         smoke.startColor = colour;
-        smoke.colorOverLifetime = new Gradient((0f, Color.white.WithAlpha(0.85f)), (1f, Color.white.WithAlpha(0f)));
-        smoke.looping = true;
-        smoke.emissionRate = 22;
-        smoke.lifetime = 1.3f;
-        smoke.startSpeed = 0.35f;
-        smoke.shapeRadius = 0.4f;
-        smoke.gravity = -0.25f;
         return smoke;
     }
 
@@ -110,15 +102,7 @@ public sealed class AsteroidBuilder
     {
         var burst = scene.CreateObject("AsteroidBurst", root);
         var effect = scene.CreateObject("BurstParticles", burst).AddComponent<ParticleEffect>();
-        effect.sprite = "particle";
-        effect.sortingOrder = 40;
-        effect.burstCount = 90;
-        effect.emissionRate = 0;
-        effect.duration = 0.1f;
-        effect.lifetime = 0.9f;
-        effect.startSize = 0.32f;
-        effect.startSpeed = 2.6f;
-        effect.shapeRadius = 0.7f;
+        field.effects.asteroidBurst.ApplyTo(effect);
         return effect;
     }
 }

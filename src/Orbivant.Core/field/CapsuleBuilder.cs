@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbivant.Field;
 using Orbivant.Platform;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Field;
 
@@ -20,8 +21,6 @@ public sealed class CapsuleBuilder
     static readonly string[] EntryArt = ["box0", "capsuleCash", "capsuleDarkMatter", "box1", "box2", "icon_medal", "icon_medal"];
     // Spawn points just off the left and right edges, each aimed across the field.
     static readonly (float x, float y, float angle)[] SpawnPoints = [(-3.4f, 1.8f, -8), (3.4f, 0.6f, 188), (-3.4f, -0.6f, 10), (3.4f, 2.6f, 172)];
-    static readonly Vector2 Top = new(0.5f, 1), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 0), TopRight = new(1, 1);
-    static readonly Color Violet = new(0.8f, 0.6f, 1f, 1f);
 
     readonly Scene scene;
     readonly HudBuilder hud;
@@ -62,7 +61,7 @@ public sealed class CapsuleBuilder
         column.rightRewardHolder = holder;
         column.rewardPackage = Enumerable.Range(0, EntryArt.Length).Select(Entry).ToList();
         var below = ColumnTop - RightPanelRewards.Shown * RightPanelRewards.EntryStep - 10;
-        column.moreLabel = Ui.Label(hud.Layer(UiLayer.RewardColumn), "rightRewardMore", "", 26, TopRight, new Vector2(-46, below), new Vector2(68, 30), bold: true, color: Ui.Gold);
+        column.moreLabel = Ui.Label(hud.Layer(UiLayer.RewardColumn), "rightRewardMore", "", 26, TopRight, new Vector2(-46, below), new Vector2(68, 30), bold: true, color: Theme.Gold);
         column.moreLabel.gameObject.SetActive(false);
         column.capsuleRewardPanel = CashPanel(column);
         column.capsuleDarkMatterPanel = DarkMatterPanel(column);
@@ -123,7 +122,7 @@ public sealed class CapsuleBuilder
         var rect = go.AddComponent<RectTransform>();
         rect.anchorMin = rect.anchorMax = rect.pivot = Top;
         rect.sizeDelta = new Vector2(68, 68);
-        Ui.Picture(go, "panel", kind >= 5 ? new Color(0.34f, 0.26f, 0.08f, 0.95f) : Ui.PanelTint, raycast: true);
+        Ui.Picture(go, "panel", kind >= 5 ? new Color(0.34f, 0.26f, 0.08f, 0.95f) : Theme.PanelTint, raycast: true);
         go.AddComponent<Button>();
         go.AddComponent<CapsuleManager>().index = kind;
         go.AddComponent<Animator>();
@@ -138,13 +137,13 @@ public sealed class CapsuleBuilder
         var panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), name, alpha: 0.7f);
         card = Widgets.SolidCard(panel, name + "Card", new Vector2(0, 20), size);
         Panels.PopUp(panel, card);
-        if (title != "") Ui.Label(card, name + "Title", title, 36, Top, new Vector2(0, -50), new Vector2(size.X - 120, 50), bold: true, color: Ui.Accent);
+        if (title != "") Widgets.CardTitle(card, name + "Title", title, size.X - 120);
         return panel;
     }
 
     static void CloseButton(GameObject card, GameObject panel, RightPanelRewards column)
     {
-        var close = Ui.Button(card, panel.name + "Close", "✕", new Vector2(1, 1), new Vector2(-44, -44), new Vector2(60, 60), "buttonRed", 28);
+        var close = Widgets.CloseButton(card, panel.name + "Close", small: true);
         close.onClick.AddListener(() => column.CloseAndFreeBlade(panel));
     }
 
@@ -152,7 +151,7 @@ public sealed class CapsuleBuilder
     {
         var panel = Card("capsuleRewardPanel", "Cash Capsule", new Vector2(450, 560), out var card);
         var amount = Ui.Rect(card, "CapsuleAmount", Centre, new Vector2(0, 10), new Vector2(380, 70));
-        var price = Ui.Label(amount, "capsulePrice", "", 52, Centre, new Vector2(70, 0), new Vector2(200, 66), TextAlign.Left, bold: true, color: Ui.Gold);
+        var price = Ui.Label(amount, "capsulePrice", "", 52, Centre, new Vector2(70, 0), new Vector2(200, 66), TextAlign.Left, bold: true, color: Theme.Gold);
         var coin = Ui.Rect(amount, "CapsuleAmountIcon", Centre, new Vector2(-78, 0), new Vector2(54, 54));
         Ui.Picture(coin, "icon_cash", Color.white);
         // The video button sits above the claim, so hiding it once used leaves the claim in place.
@@ -170,12 +169,12 @@ public sealed class CapsuleBuilder
     {
         var panel = Card("capsuleDarkMatterPanel", "", new Vector2(450, 500), out var card);
         var video = Ui.Button(card, "WatchDarkMatter", "Tune in to unlock", Bottom, new Vector2(0, 66), new Vector2(300, 84), "buttonGreen", 28);
-        Ui.Label(card, "DarkMatterCapsuleTitle", "Dark Matter Capsule", 32, Top, new Vector2(-12, -50), new Vector2(320, 46), bold: true, color: Ui.Accent);
+        Ui.Label(card, "DarkMatterCapsuleTitle", "Dark Matter Capsule", 32, Top, new Vector2(-12, -50), new Vector2(320, 46), bold: true, color: Theme.Accent);
         var picture = Ui.Rect(card, "DarkMatterPicture", Top, new Vector2(0, -150), new Vector2(130, 130));
         Ui.Picture(picture, "capsuleDarkMatter", Color.white);
         var labels = Ui.Rect(card, "DarkMatterLabels", Centre, new Vector2(0, -50), new Vector2(380, 110));
-        var amount = Ui.Label(labels, "DarkMatterAmount", "5-12", 52, Top, new Vector2(70, -32), new Vector2(200, 62), TextAlign.Left, bold: true, color: Violet);
-        var caption = Ui.Label(labels, "DarkMatterCaption", "Locked", 26, Bottom, new Vector2(0, 16), new Vector2(300, 34), color: ScrollPanel.Soft);
+        var amount = Ui.Label(labels, "DarkMatterAmount", "5-12", 52, Top, new Vector2(70, -32), new Vector2(200, 62), TextAlign.Left, bold: true, color: Theme.DarkMatter);
+        var caption = Ui.Label(labels, "DarkMatterCaption", "Locked", 26, Bottom, new Vector2(0, 16), new Vector2(300, 34), color: Theme.Soft);
         var gem = Ui.Rect(labels, "DarkMatterIcon", Top, new Vector2(-78, -32), new Vector2(50, 50));
         Ui.Picture(gem, "icon_darkmatter", Color.white);
         CloseButton(card, panel, column);
@@ -188,12 +187,12 @@ public sealed class CapsuleBuilder
         var panel = Card("MedalPanel", "New Medal!", new Vector2(430, 500), out var card);
         var inner = Ui.Stretch(card, "MedalReward");
         var ring = Ui.Rect(inner, "MedalRing", Top, new Vector2(0, -190), new Vector2(200, 200));
-        Ui.Picture(ring, "ring", Ui.Gold.WithAlpha(0.7f));
+        Ui.Picture(ring, "ring", Theme.Gold.WithAlpha(0.7f));
         var medal = Ui.Rect(inner, "MedalIcon", Top, new Vector2(72, -250), new Vector2(64, 64));
         Ui.Picture(medal, "icon_medal", Color.white);
         var picture = Ui.Rect(inner, "MedalPicture", Top, new Vector2(0, -190), new Vector2(150, 150));
         var image = Ui.Picture(picture, "meteor0", Color.white);
-        var name = Ui.Label(inner, "MedalName", "", 32, Centre, new Vector2(0, -76), new Vector2(380, 44), bold: true, color: Ui.Gold);
+        var name = Ui.Label(inner, "MedalName", "", 32, Centre, new Vector2(0, -76), new Vector2(380, 44), bold: true, color: Theme.Gold);
         var claim = Ui.Button(inner, "ClaimMedal", "Claim 1", Bottom, new Vector2(0, 66), new Vector2(240, 84), "buttonGreen", 32);
         card.AddComponent<Views<MedalCard>>().value = new MedalCard(image, name, claim, claim.gameObject.GetComponentInChildren<Text>()!);
         claim.onClick.AddListener(() =>

@@ -10,6 +10,7 @@ public sealed class FieldBuilder
 {
     readonly Scene scene;
     readonly FieldSettings settings;
+    public FieldSettings.EffectsSettings effects => settings.effects;
 
     public FieldBuilder(Scene scene, FieldSettings settings)
     {
@@ -177,16 +178,11 @@ public sealed class FieldBuilder
         var trail = scene.CreateObject("BladeTrail", bladeObject, active: false);
         trail.AddComponent<TrailRenderer>();
         var zap = scene.CreateObject("ElectricZap", field).AddComponent<ParticleEffect>();
-        zap.sprite = "zap";
-        zap.burstCount = 6;
-        zap.lifetime = 0.25f;
-        zap.startSize = 0.35f;
-        zap.startSpeed = 1.6f;
-        zap.startColor = new Color(0.7f, 0.95f, 1f, 1f);
+        settings.effects.bladeZap.ApplyTo(zap);
         var combo = scene.CreateObject("multiplierText", field, active: false);
         var label = combo.AddComponent<WorldText>();
         label.fontSize = 0.7f;
-        label.color = Ui.Gold;
+        label.color = Theme.Gold;
         label.sortingOrder = 120;
         combo.AddComponent<TextMultipierSpawn>();
         var b = bladeObject.AddComponent<blade>();

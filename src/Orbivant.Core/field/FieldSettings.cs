@@ -20,6 +20,7 @@ public sealed class FieldSettings
     public CaptainSettings captain = new();
     public QuadSettings[] background = Array.Empty<QuadSettings>();
     public string[] loadingTips = Array.Empty<string>();
+    public EffectsSettings effects = new();
 
     public sealed class MeteorSettings
     {
@@ -87,6 +88,52 @@ public sealed class FieldSettings
         public float parralax = 2, parralaxX = 2;
         public float[] size = { 5.7f, 10.2f };
     }
+
+    /// <summary>The scenes' particle effects; an asteroid's smoke and burst take its smoke colour over the start colour.</summary>
+    public sealed class EffectsSettings
+    {
+        public ParticleSettings bladeZap = new(), asteroidSmoke = new(), asteroidBurst = new(), darkRelease = new(),
+            travelTunnel = new(), arrivalBurst = new(), loadingBurst = new();
+    }
+
+    public sealed class ParticleSettings
+    {
+        public string sprite = "particle";
+        public int sortingOrder, burstCount, maxParticles = 200;
+        public float startSize = 0.2f, shapeRadius = 0.5f, emissionRate = 10, lifetime = 1, startSpeed = 1, gravity, duration = 1;
+        public bool looping, alignToVelocity;
+        public float[] startColor = { 1, 1, 1, 1 };
+        /// <summary>The colour over a particle's life; none keeps the start colour.</summary>
+        public ColourKey[] colorOverLifetime = Array.Empty<ColourKey>();
+
+        public void ApplyTo(ParticleEffect effect)
+        {
+            effect.sprite = sprite;
+            effect.sortingOrder = sortingOrder;
+            effect.burstCount = burstCount;
+            effect.maxParticles = maxParticles;
+            effect.startSize = startSize;
+            effect.shapeRadius = shapeRadius;
+            effect.emissionRate = emissionRate;
+            effect.lifetime = lifetime;
+            effect.startSpeed = startSpeed;
+            effect.gravity = gravity;
+            effect.duration = duration;
+            effect.looping = looping;
+            effect.alignToVelocity = alignToVelocity;
+            effect.startColor = C(startColor);
+            effect.colorOverLifetime = colorOverLifetime.Length == 0 ? null
+                : new Gradient(colorOverLifetime.Select(k => (k.time, C(k.color))).ToArray());
+        }
+    }
+
+    public sealed class ColourKey
+    {
+        public float time;
+        public float[] color = { 1, 1, 1, 1 };
+    }
+
+    public static Color C(float[] rgba) => new(rgba[0], rgba[1], rgba[2], rgba[3]);
 
     public static Vector3 V(float[] xy) => new(xy[0], xy[1], xy.Length > 2 ? xy[2] : 0);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbivant.Data;
 using Orbivant.Platform;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Field;
 
@@ -28,7 +29,6 @@ public sealed class HudBuilder
     /// <summary>The holder that every builder puts its part of the interface in.</summary>
     public GameObject Layer(UiLayer layer) => layers[(int)layer];
 
-    static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Centre = new(0.5f, 0.5f);
 
     public void Build()
     {
@@ -51,21 +51,21 @@ public sealed class HudBuilder
     void CurrencyBar()
     {
         var cash = Ui.Rect(Layer(UiLayer.Hud), "CashBar", TopLeft, new Vector2(180, -72), new Vector2(330, 76));
-        Ui.Picture(cash, "panel", Ui.PanelTint);
-        var icon = Ui.Rect(cash, "CashIcon", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(64, 64));
+        Ui.Picture(cash, "panel", Theme.PanelTint);
+        var icon = Ui.Rect(cash, "CashIcon", Left, new Vector2(40, 0), new Vector2(64, 64));
         Ui.Picture(icon, "icon_cash", Color.white);
-        totalMoneytext = Ui.Label(cash, "totalMoneytext", "0$", 40, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(240, 60), TextAlign.Left, bold: true, color: Ui.Gold);
+        totalMoneytext = Ui.Label(cash, "totalMoneytext", "0$", 40, Left, new Vector2(190, 0), new Vector2(240, 60), TextAlign.Left, bold: true, color: Theme.Gold);
         var dark = Ui.Rect(Layer(UiLayer.Hud), "DarkMatterBar", TopRight, new Vector2(-100, -72), new Vector2(170, 64));
-        Ui.Picture(dark, "panel", Ui.PanelTint);
-        var darkIcon = Ui.Rect(dark, "DarkMatterIcon", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(52, 52));
+        Ui.Picture(dark, "panel", Theme.PanelTint);
+        var darkIcon = Ui.Rect(dark, "DarkMatterIcon", Left, new Vector2(34, 0), new Vector2(52, 52));
         Ui.Picture(darkIcon, "icon_darkmatter", Color.white);
-        totalDarkmatterText = Ui.Label(dark, "totalDarkmatterText", "0", 32, new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(100, 50), TextAlign.Left, bold: true, color: new Color(0.8f, 0.6f, 1f, 1f));
+        totalDarkmatterText = Ui.Label(dark, "totalDarkmatterText", "0", 32, Left, new Vector2(110, 0), new Vector2(100, 50), TextAlign.Left, bold: true, color: Theme.DarkMatter);
     }
 
     void BottomBar()
     {
-        var bar = Ui.Rect(Layer(UiLayer.Hud), "BottomBar", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(520, 104));
-        Ui.Picture(bar, "panel", Ui.PanelTint);
+        var bar = Ui.Rect(Layer(UiLayer.Hud), "BottomBar", Bottom, new Vector2(0, 62), new Vector2(520, 104));
+        Ui.Picture(bar, "panel", Theme.PanelTint);
         buttonUpgrades = IconButton(bar, "ButtonUpgrades", "icon_rocket", "Upgrades", -195);
         buttonMap = IconButton(bar, "ButtonMap", "icon_map", "Star map", -65);
         buttonGallery = IconButton(bar, "ButtonGallery", "icon_gallery", "Gallery", 65);
@@ -82,19 +82,19 @@ public sealed class HudBuilder
     public Button SmallButton(string name, string icon, string caption, float x)
     {
         var button = Ui.Button(Layer(UiLayer.Hud), name, "", TopLeft, new Vector2(x, -158), new Vector2(80, 80));
-        var picture = Ui.Rect(button.gameObject, name + "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 9), new Vector2(46, 46));
+        var picture = Ui.Rect(button.gameObject, name + "Icon", Centre, new Vector2(0, 9), new Vector2(46, 46));
         Ui.Picture(picture, icon, Color.white);
-        Ui.Label(button.gameObject, name + "Label", caption, 16, new Vector2(0.5f, 0), new Vector2(0, 13), new Vector2(72, 20), bold: true);
+        Ui.Label(button.gameObject, name + "Label", caption, 16, Bottom, new Vector2(0, 13), new Vector2(72, 20), bold: true);
         return button;
     }
 
     // A caption under each icon, so a new player knows which screen a button opens before pressing it.
     static Button IconButton(GameObject bar, string name, string icon, string caption, float x)
     {
-        var button = Ui.Button(bar, name, "", new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(120, 92));
-        var picture = Ui.Rect(button.gameObject, name + "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 11), new Vector2(56, 56));
+        var button = Ui.Button(bar, name, "", Centre, new Vector2(x, 0), new Vector2(120, 92));
+        var picture = Ui.Rect(button.gameObject, name + "Icon", Centre, new Vector2(0, 11), new Vector2(56, 56));
         Ui.Picture(picture, icon, Color.white);
-        Ui.Label(button.gameObject, name + "Label", caption, 18, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(114, 22), bold: true);
+        Ui.Label(button.gameObject, name + "Label", caption, 18, Bottom, new Vector2(0, 14), new Vector2(114, 22), bold: true);
         return button;
     }
 
@@ -102,13 +102,13 @@ public sealed class HudBuilder
     {
         panelAway = Ui.Dimmer(Layer(UiLayer.ModalCards), "PanelAway");
         var card = Widgets.SolidCard(panelAway, "AwayCard", new Vector2(0, 40), new Vector2(460, 420));
-        Ui.Label(card, "AwayTitle", "Welcome back, Captain!", 36, new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(420, 50), bold: true, color: Ui.Accent);
-        var icon = Ui.Rect(card, "AwayIcon", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(120, 120));
+        Ui.Label(card, "AwayTitle", "Welcome back, Captain!", 36, Top, new Vector2(0, -52), new Vector2(420, 50), bold: true, color: Theme.Accent);
+        var icon = Ui.Rect(card, "AwayIcon", Top, new Vector2(0, -150), new Vector2(120, 120));
         Ui.Picture(icon, "icon_cash", Color.white);
         var body = Ui.Rect(card, "AwayBody", Centre, new Vector2(0, -40), new Vector2(420, 90));
-        Ui.Label(body, "AwayCaption", "While you were away your crew kept mining.", 22, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(420, 30));
-        var message = Ui.Label(body, "AwayMessage", "", 30, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(420, 44), bold: true, color: Ui.Gold);
-        claimAway = Ui.Button(card, "ClaimAwayButton", "Claim", new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(240, 80), "buttonGreen", 34);
+        Ui.Label(body, "AwayCaption", "While you were away your crew kept mining.", 22, Top, new Vector2(0, -14), new Vector2(420, 30));
+        var message = Ui.Label(body, "AwayMessage", "", 30, Bottom, new Vector2(0, 24), new Vector2(420, 44), bold: true, color: Theme.Gold);
+        claimAway = Ui.Button(card, "ClaimAwayButton", "Claim", Bottom, new Vector2(0, 64), new Vector2(240, 80), "buttonGreen", 34);
         Panels.PopUp(panelAway, card);
         panelAway.AddComponent<Views<AwayCard>>().value = new AwayCard(message);
     }
@@ -117,12 +117,12 @@ public sealed class HudBuilder
     {
         medalRewardPanel = Ui.Dimmer(Layer(UiLayer.ModalCards), "medalRewardPanel");
         var card = Widgets.SolidCard(medalRewardPanel, "FirstCatchCard", new Vector2(0, 20), new Vector2(420, 400));
-        Ui.Label(medalRewardPanel, "FirstCatchTitle", "New meteor discovered!", 32, Centre, new Vector2(0, 170), new Vector2(400, 46), bold: true, color: Ui.Accent);
+        Ui.Label(medalRewardPanel, "FirstCatchTitle", "New meteor discovered!", 32, Centre, new Vector2(0, 170), new Vector2(400, 46), bold: true, color: Theme.Accent);
         var picture = Ui.Rect(medalRewardPanel, "FirstCatchPicture", Centre, new Vector2(0, 60), new Vector2(150, 150));
         var image = Ui.Picture(picture, "meteor0", Color.white);
-        var name = Ui.Label(medalRewardPanel, "FirstCatchName", "", 30, Centre, new Vector2(0, -40), new Vector2(400, 44), bold: true, color: Ui.Gold);
+        var name = Ui.Label(medalRewardPanel, "FirstCatchName", "", 30, Centre, new Vector2(0, -40), new Vector2(400, 44), bold: true, color: Theme.Gold);
         var claim = Ui.Button(medalRewardPanel, "FirstCatchClaim", "Claim 1", Centre, new Vector2(0, -120), new Vector2(240, 76), "buttonGreen", 30);
-        var medal = Ui.Rect(claim.gameObject, "FirstCatchMedal", new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(48, 48));
+        var medal = Ui.Rect(claim.gameObject, "FirstCatchMedal", Left, new Vector2(36, 0), new Vector2(48, 48));
         Ui.Picture(medal, "icon_medal", Color.white);
         medalRewardPanel.AddComponent<Views<MedalCard>>().value = new MedalCard(image, name, claim, claim.gameObject.GetComponentInChildren<Text>()!);
         claim.onClick.AddListener(() =>
@@ -136,10 +136,10 @@ public sealed class HudBuilder
     {
         quitPanel = Ui.Dimmer(Layer(UiLayer.ModalCards), "quitPanel");
         var card = Widgets.SolidCard(quitPanel, "QuitCard", Vector2.Zero, new Vector2(440, 260));
-        Ui.Label(card, "QuitTitle", "Leave the game?", 34, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(400, 50), bold: true);
-        var buttons = Ui.Rect(card, "QuitButtons", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(400, 80));
-        var confirm = Ui.Button(buttons, "QuitConfirm", "Quit", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(180, 72), "buttonRed");
-        var cancel = Ui.Button(buttons, "QuitCancel", "Stay", new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(180, 72), "buttonGreen");
+        Ui.Label(card, "QuitTitle", "Leave the game?", 34, Top, new Vector2(0, -60), new Vector2(400, 50), bold: true);
+        var buttons = Ui.Rect(card, "QuitButtons", Bottom, new Vector2(0, 70), new Vector2(400, 80));
+        var confirm = Ui.Button(buttons, "QuitConfirm", "Quit", Left, new Vector2(100, 0), new Vector2(180, 72), "buttonRed");
+        var cancel = Ui.Button(buttons, "QuitCancel", "Stay", Right, new Vector2(-100, 0), new Vector2(180, 72), "buttonGreen");
         cancel.onClick.AddListener(() => quitPanel.SetActive(false));
         Panels.PopUp(quitPanel, card);
         quitPanel.AddComponent<Views<QuitPrompt>>().value = new QuitPrompt(confirm);

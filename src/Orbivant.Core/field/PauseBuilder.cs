@@ -1,11 +1,11 @@
 using System.Numerics;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Field;
 
 /// <summary>Builds the pause button beside the settings gear and the card shown while the field is frozen.</summary>
 public sealed class PauseBuilder
 {
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     readonly HudBuilder hud;
     readonly GameObject blade;
@@ -19,7 +19,7 @@ public sealed class PauseBuilder
     public void Build(timeManagment schedule)
     {
         var bar = hud.totalDarkmatterText.gameObject.Parent!;
-        var button = Ui.Button(bar, "togglePause", "II", new Vector2(1, 0), new Vector2(-108, -48), new Vector2(58, 58), fontSize: 30);
+        var button = Ui.Button(bar, "togglePause", "II", BottomRight, new Vector2(-108, -48), new Vector2(58, 58), fontSize: 30);
         var control = button.gameObject.AddComponent<PauseControl>();
         control.schedule = schedule;
         control.overlay = Overlay(control);
@@ -31,7 +31,7 @@ public sealed class PauseBuilder
     {
         var overlay = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "PausePanel", alpha: 0.75f);
         overlay.AddComponent<BladeOffWhileShown>().blade = blade;
-        Ui.Label(overlay, "PauseTitle", "Paused", 56, Centre, new Vector2(0, 90), new Vector2(400, 70), bold: true, color: Ui.Accent);
+        Ui.Label(overlay, "PauseTitle", "Paused", 56, Centre, new Vector2(0, 90), new Vector2(400, 70), bold: true, color: Theme.Accent);
         var resume = Ui.Button(overlay, "toggleResume", "Resume", Centre, new Vector2(0, -20), new Vector2(260, 84), "buttonGreen", 34);
         resume.onClick.AddListener(control.Resume);
         return overlay;

@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Orbivant.Platform;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Field;
 
 /// <summary>The two-hour clock: pops up, its hand sweeps two turns, then it fades and hides itself.</summary>
 public static class PowerUpClock
 {
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static GameObject Build(GameObject canvas)
     {
@@ -18,7 +18,7 @@ public static class PowerUpClock
         var faceImage = Ui.Picture(face, "clockFace", Color.white);
         var hand = Ui.Stretch(clock, "ClockHand");
         var handImage = Ui.Picture(hand, "clockHand", Color.white);
-        var caption = Ui.Label(clock, "ClockCaption", "+2 hours of income", 30, new Vector2(0.5f, 0), new Vector2(0, -34), new Vector2(360, 44), bold: true, color: Ui.Gold);
+        var caption = Ui.Label(clock, "ClockCaption", "+2 hours of income", 30, new Vector2(0.5f, 0), new Vector2(0, -34), new Vector2(360, 44), bold: true, color: Theme.Gold);
         var end = clock.AddComponent<DestroyClock>();
         var animator = clock.AddComponent<Animator>();
         animator.On("play", () => animator.StartCoroutine(Play(clock, hand, [glowImage, faceImage, handImage], caption, end)));

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Rewards;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Field;
 
@@ -12,11 +13,8 @@ namespace Orbivant.Field;
 public sealed class PowerUpShopBuilder
 {
     const float RowsTop = 132, RowHeight = 116, RowStep = 126;
-    static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Centre = new(0.5f, 0.5f), Left = new(0, 0.5f), Right = new(1, 0.5f);
     static readonly Color RowTint = new(0.13f, 0.19f, 0.40f, 1f);
     static readonly Color InfoTint = new(0.05f, 0.08f, 0.20f, 1f);
-    static readonly Color Violet = new(0.8f, 0.6f, 1f, 1f);
-    static readonly Color Soft = new(0.72f, 0.8f, 0.95f, 1f);
 
     static readonly (string name, string icon, string title, string line, string info)[] Boosts =
     [
@@ -67,9 +65,9 @@ public sealed class PowerUpShopBuilder
     {
         panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "powerUpShopPanel", alpha: 0.7f);
         var card = Widgets.SolidCard(panel, "PowerUpCard", new Vector2(0, -20), new Vector2(500, 820));
-        Ui.Label(card, "PowerUpTitle", "Power-ups", 38, Top, new Vector2(0, -50), new Vector2(360, 50), bold: true, color: Ui.Accent);
-        Ui.Label(card, "PowerUpSubtitle", "Spend dark matter on boosts and item boxes", 20, Top, new Vector2(0, -92), new Vector2(430, 28), color: Soft);
-        var close = Ui.Button(card, "ClosePowerUps", "×", new Vector2(1, 1), new Vector2(-46, -46), new Vector2(62, 62), "buttonRed", 40);
+        Widgets.CardTitle(card, "PowerUpTitle", "Power-ups", 360, ScreenTitleSize);
+        Ui.Label(card, "PowerUpSubtitle", "Spend dark matter on boosts and item boxes", 20, Top, new Vector2(0, -92), new Vector2(430, 28), color: Theme.Soft);
+        var close = Widgets.CloseButton(card, "ClosePowerUps");
         close.onClick.AddListener(() =>
         {
             soundManager.sound?.playButtonSound();
@@ -94,8 +92,8 @@ public sealed class PowerUpShopBuilder
         Ui.Picture(row, "panel", RowTint);
         var picture = Ui.Rect(row, "PowerUpIcon" + (i + 1), Left, new Vector2(52, 0), new Vector2(72, 72));
         Ui.Picture(picture, icon, Color.white);
-        Ui.Label(row, "PowerUpName" + (i + 1), title, 26, new Vector2(0, 1), new Vector2(182, -28), new Vector2(170, 34), TextAlign.Left, bold: true, color: Ui.Accent);
-        Ui.Label(row, "PowerUpLine" + (i + 1), line, 18, new Vector2(0, 0), new Vector2(196, 38), new Vector2(200, 60), TextAlign.Left, color: Soft, wrap: true);
+        Ui.Label(row, "PowerUpName" + (i + 1), title, 26, TopLeft, new Vector2(182, -28), new Vector2(170, 34), TextAlign.Left, bold: true, color: Theme.Accent);
+        Ui.Label(row, "PowerUpLine" + (i + 1), line, 18, new Vector2(0, 0), new Vector2(196, 38), new Vector2(200, 60), TextAlign.Left, color: Theme.Soft, wrap: true);
         var button = PriceButton(row, name, PowerUpsManager.BoostPrice, Right, new Vector2(-64, 0), new Vector2(108, 76));
         button.onClick.AddListener(buy);
         var infoPanel = InfoPanel(row, i, info);
@@ -124,10 +122,10 @@ public sealed class PowerUpShopBuilder
     void InfoToggle(GameObject row, int i)
     {
         // On the icon's corner, clear of the explanation it opens.
-        var go = Ui.Rect(row, "PowerupInfo" + (i + 1), new Vector2(0, 1), new Vector2(24, -22), new Vector2(36, 36));
+        var go = Ui.Rect(row, "PowerupInfo" + (i + 1), TopLeft, new Vector2(24, -22), new Vector2(36, 36));
         Ui.Picture(go, "circle", new Color(0.25f, 0.4f, 0.8f, 1f), raycast: true);
         var on = Ui.Rect(go, "PowerupInfoOn" + (i + 1), Centre, Vector2.Zero, new Vector2(36, 36), active: false);
-        Ui.Picture(on, "circle", Ui.Accent);
+        Ui.Picture(on, "circle", Theme.Accent);
         Ui.Label(go, "PowerupInfoMark" + (i + 1), "i", 24, Centre, Vector2.Zero, new Vector2(30, 30), bold: true);
         var toggle = go.AddComponent<Toggle>();
         toggle.graphic = on;
@@ -142,8 +140,8 @@ public sealed class PowerUpShopBuilder
     void BoxSection(GameObject card)
     {
         var top = RowsTop + Boosts.Length * RowStep + 6;
-        Ui.Label(card, "ItemBoxesTitle", "Item boxes", 28, Top, new Vector2(0, -(top + 18)), new Vector2(300, 36), bold: true, color: Ui.Accent);
-        Ui.Label(card, "ItemBoxesNote", "A bought box waits in the reward column", 18, Top, new Vector2(0, -(top + 48)), new Vector2(430, 24), color: Soft);
+        Ui.Label(card, "ItemBoxesTitle", "Item boxes", 28, Top, new Vector2(0, -(top + 18)), new Vector2(300, 36), bold: true, color: Theme.Accent);
+        Ui.Label(card, "ItemBoxesNote", "A bought box waits in the reward column", 18, Top, new Vector2(0, -(top + 48)), new Vector2(430, 24), color: Theme.Soft);
         manager.boxButtons = Enumerable.Range(0, Boxes.Length).Select(i => BoxColumn(card, i, top + 66)).ToArray();
     }
 
@@ -155,7 +153,7 @@ public sealed class PowerUpShopBuilder
         var picture = Ui.Rect(column, "ItemBoxPicture" + i, Top, new Vector2(0, -52), new Vector2(84, 84));
         Ui.Picture(picture, "box" + i, Color.white);
         Ui.Label(column, "ItemBoxName" + i, title, 22, Top, new Vector2(0, -108), new Vector2(130, 28), bold: true);
-        Ui.Label(column, "ItemBoxContents" + i, contents, 17, Top, new Vector2(0, -134), new Vector2(130, 22), color: Soft);
+        Ui.Label(column, "ItemBoxContents" + i, contents, 17, Top, new Vector2(0, -134), new Vector2(130, 22), color: Theme.Soft);
         var button = PriceButton(column, "BuyBox" + i, PowerUpsManager.BoxPrices[i], Bottom, new Vector2(0, 34), new Vector2(120, 56));
         var index = i;
         button.onClick.AddListener(() => manager.BuyCapsule(index));
@@ -180,8 +178,8 @@ public sealed class PowerUpShopBuilder
         Ui.Picture(go, "panel", new Color(0.30f, 0.12f, 0.45f, 0.95f));
         var icon = Ui.Rect(go, "PowerUpBadgeIcon", Left, new Vector2(18, 0), new Vector2(30, 30));
         Ui.Picture(icon, "icon_powerup", Color.white);
-        Ui.Label(go, "PowerUpBadgeText", "x2", 22, Left, new Vector2(50, 0), new Vector2(36, 30), bold: true, color: Ui.Gold);
-        manager.timeRemaining = Ui.Label(go, "PowerUpTimeRemaining", "", 18, Right, new Vector2(-32, 0), new Vector2(60, 28), bold: true, color: Violet);
+        Ui.Label(go, "PowerUpBadgeText", "x2", 22, Left, new Vector2(50, 0), new Vector2(36, 30), bold: true, color: Theme.Gold);
+        manager.timeRemaining = Ui.Label(go, "PowerUpTimeRemaining", "", 18, Right, new Vector2(-32, 0), new Vector2(60, 28), bold: true, color: Theme.DarkMatter);
         return go;
     }
 }

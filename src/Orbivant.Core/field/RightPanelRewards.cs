@@ -185,8 +185,8 @@ public sealed class RightPanelRewards : Component
             name = asteroid.asteroidName;
             claim = "Claim " + Amounts.Count(asteroid.asteroidMedals);
         }
-        card.name.text = name ?? "";
-        card.claimCaption.text = claim;
+        card.name.text = UiLanguage.Of(name ?? "");
+        card.claimCaption.text = UiLanguage.Of(claim);
         card.claim.interactable = true;
         medalButton = entry.gameObject;
     }

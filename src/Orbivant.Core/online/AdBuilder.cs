@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Online;
 
@@ -8,9 +9,7 @@ namespace Orbivant.Online;
 /// </summary>
 public sealed class AdBuilder
 {
-    static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Centre = new(0.5f, 0.5f), TopRight = new(1, 1);
     static readonly Color StageTint = new(0.02f, 0.03f, 0.10f, 1f);
-    static readonly Color Soft = new(0.72f, 0.8f, 0.95f, 1f);
     static readonly (string name, string line, string ship)[] Sponsors =
     [
         ("Helion Fuel Cells", "Burns bright for a whole light-year.", "ship2"),
@@ -40,20 +39,20 @@ public sealed class AdBuilder
         var player = holder.AddComponent<SponsorTransmission>();
         var screen = Ui.Dimmer(holder, "transmissionPanel", alpha: 0.85f);
         var card = Widgets.SolidCard(screen, "TransmissionCard", Vector2.Zero, new Vector2(470, 600));
-        Ui.Label(card, "TransmissionTitle", "Incoming transmission", 30, Top, new Vector2(-14, -48), new Vector2(340, 44), bold: true, color: Ui.Accent);
-        Ui.Label(card, "TransmissionSponsored", "A word from the ship's sponsors", 19, Top, new Vector2(0, -86), new Vector2(360, 26), color: Soft);
+        Ui.Label(card, "TransmissionTitle", "Incoming transmission", 30, Top, new Vector2(-14, -48), new Vector2(340, 44), bold: true, color: Theme.Accent);
+        Ui.Label(card, "TransmissionSponsored", "A word from the ship's sponsors", 19, Top, new Vector2(0, -86), new Vector2(360, 26), color: Theme.Soft);
         var close = Ui.Button(card, "TransmissionClose", "×", TopRight, new Vector2(-44, -44), new Vector2(56, 56), "buttonRed", 36);
         close.onClick.AddListener(player.CloseEarly);
         Stage(card, player);
-        player.sponsorName = Ui.Label(card, "TransmissionSponsor", "", 34, Top, new Vector2(0, -436), new Vector2(420, 46), bold: true, color: Ui.Gold);
+        player.sponsorName = Ui.Label(card, "TransmissionSponsor", "", 34, Top, new Vector2(0, -436), new Vector2(420, 46), bold: true, color: Theme.Gold);
         player.tagline = Ui.Label(card, "TransmissionTagline", "", 22, Top, new Vector2(0, -476), new Vector2(420, 30));
         var back = Ui.Rect(card, "TransmissionBar", Bottom, new Vector2(-30, 70), new Vector2(340, 26));
         Ui.Picture(back, "bar", Color.white);
         var fill = Ui.Stretch(back, "TransmissionFill");
         fill.GetComponent<RectTransform>()!.Stretch(3, 3, 3, 3);
         player.bar = Ui.Picture(fill, "barFill", Color.white);
-        player.countdown = Ui.Label(card, "TransmissionCountdown", "", 34, Bottom, new Vector2(178, 70), new Vector2(60, 44), bold: true, color: Ui.Gold);
-        Ui.Label(card, "TransmissionNote", "Close it early and the reward is not paid", 17, Bottom, new Vector2(0, 30), new Vector2(420, 24), color: Soft);
+        player.countdown = Ui.Label(card, "TransmissionCountdown", "", 34, Bottom, new Vector2(178, 70), new Vector2(60, 44), bold: true, color: Theme.Gold);
+        Ui.Label(card, "TransmissionNote", "Close it early and the reward is not paid", 17, Bottom, new Vector2(0, 30), new Vector2(420, 24), color: Theme.Soft);
         player.screen = screen;
         player.sponsors = Sponsors;
         Panels.PopUp(screen, card);
@@ -83,7 +82,7 @@ public sealed class AdBuilder
     {
         var panel = Ui.Dimmer(hud.Layer(UiLayer.Notices), "connectivityPanel", alpha: 0.7f);
         var card = Widgets.SolidCard(panel, "ConnectivityCard", Vector2.Zero, new Vector2(440, 320));
-        Ui.Label(card, "ConnectivityTitle", "No transmission", 34, Top, new Vector2(0, -52), new Vector2(380, 46), bold: true, color: Ui.Accent);
+        Ui.Label(card, "ConnectivityTitle", "No transmission", 34, Top, new Vector2(0, -52), new Vector2(380, 46), bold: true, color: Theme.Accent);
         Ui.Label(card, "ConnectivityText", "No sponsor can reach the ship right now. Please try again later.", 22, Centre, new Vector2(0, 20), new Vector2(360, 90), wrap: true);
         var ok = Ui.Button(card, "connectivityButton", "OK", Bottom, new Vector2(0, 62), new Vector2(200, 72), "buttonGreen", 30);
         ok.onClick.AddListener(() =>

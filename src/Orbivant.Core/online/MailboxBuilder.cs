@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbivant.Platform;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Online;
 
@@ -10,8 +11,6 @@ namespace Orbivant.Online;
 public sealed class MailboxBuilder(HudBuilder hud, GameObject blade)
 {
     public const float ListWidth = 476;
-    static readonly Vector2 Top = new(0.5f, 1), Centre = new(0.5f, 0.5f), Left = new(0, 0.5f), Right = new(1, 0.5f);
-    static readonly Color RowTint = new(0.16f, 0.22f, 0.44f, 0.95f), Violet = new(0.8f, 0.6f, 1f, 1f);
 
     APIDataManager api = null!;
     GameObject column = null!;
@@ -43,13 +42,13 @@ public sealed class MailboxBuilder(HudBuilder hud, GameObject blade)
     Button MailButton()
     {
         // Child 1 is the badge; the rest of the look comes after it.
-        var button = Ui.Button(hud.Layer(UiLayer.Hud), "outerMessageButton", "", new Vector2(0, 1), new Vector2(322, -158), new Vector2(80, 80));
-        var badge = Ui.Rect(button.gameObject, "MailBadge", new Vector2(1, 1), new Vector2(-6, -6), new Vector2(28, 28), active: false);
+        var button = Ui.Button(hud.Layer(UiLayer.Hud), "outerMessageButton", "", TopLeft, new Vector2(322, -158), new Vector2(80, 80));
+        var badge = Ui.Rect(button.gameObject, "MailBadge", TopRight, new Vector2(-6, -6), new Vector2(28, 28), active: false);
         Ui.Picture(badge, "circle", new Color(1f, 0.3f, 0.35f, 1f));
         Ui.Label(badge, "MailBadgeMark", "!", 20, Centre, Vector2.Zero, new Vector2(24, 24), bold: true);
         var icon = Ui.Rect(button.gameObject, "outerMessageButtonIcon", Centre, new Vector2(0, 9), new Vector2(46, 46));
         Ui.Picture(icon, "icon_mail", Color.white);
-        Ui.Label(button.gameObject, "outerMessageButtonLabel", "Mail", 16, new Vector2(0.5f, 0), new Vector2(0, 13), new Vector2(72, 20), bold: true);
+        Ui.Label(button.gameObject, "outerMessageButtonLabel", "Mail", 16, Bottom, new Vector2(0, 13), new Vector2(72, 20), bold: true);
         return button;
     }
 
@@ -75,14 +74,14 @@ public sealed class MailboxBuilder(HudBuilder hud, GameObject blade)
     }
 
     static void Heading(GameObject parent, string name, string text) =>
-        Ui.Label(parent, name, text, 26, Top, Vector2.Zero, new Vector2(ListWidth, 36), TextAlign.Left, bold: true, color: Ui.Accent);
+        Ui.Label(parent, name, text, 26, Top, Vector2.Zero, new Vector2(ListWidth, 36), TextAlign.Left, bold: true, color: Theme.Accent);
 
     GameObject Notice()
     {
         var notice = Ui.Rect(column, "icText", Top, Vector2.Zero, new Vector2(ListWidth, 120), active: false);
-        Ui.Picture(notice, "panel", RowTint);
+        Ui.Picture(notice, "panel", Theme.CellTint);
         Ui.Label(notice, "icTextMessage", "The mailbox cannot be reached right now.\nNews and rewards will be here next time.", 22, Centre, Vector2.Zero,
-            new Vector2(ListWidth - 30, 100), wrap: true, color: ScrollPanel.Soft);
+            new Vector2(ListWidth - 30, 100), wrap: true, color: Theme.Soft);
         return notice;
     }
 
@@ -92,12 +91,12 @@ public sealed class MailboxBuilder(HudBuilder hud, GameObject blade)
         var rect = row.AddComponent<RectTransform>();
         rect.anchorMin = rect.anchorMax = Top;
         rect.sizeDelta = new Vector2(ListWidth, APIDataManager.RowHeight);
-        Ui.Picture(row, "panel", RowTint, raycast: true);
+        Ui.Picture(row, "panel", Theme.CellTint, raycast: true);
         row.AddComponent<Button>();
-        var icon = Ui.Rect(row, "MessageRowIcon", new Vector2(0, 1), new Vector2(40, -40), new Vector2(44, 44));
+        var icon = Ui.Rect(row, "MessageRowIcon", TopLeft, new Vector2(40, -40), new Vector2(44, 44));
         Ui.Picture(icon, "icon_mail", Color.white);
-        Ui.Label(row, "MessageRowHeading", "", 24, new Vector2(0, 1), new Vector2(250, -40), new Vector2(360, 34), TextAlign.Left, bold: true, color: Ui.Gold);
-        Ui.Label(row, "MessageRowBody", "", 20, new Vector2(0, 1), new Vector2(190, -112), new Vector2(340, 100), TextAlign.Left, wrap: true);
+        Ui.Label(row, "MessageRowHeading", "", 24, TopLeft, new Vector2(250, -40), new Vector2(360, 34), TextAlign.Left, bold: true, color: Theme.Gold);
+        Ui.Label(row, "MessageRowBody", "", 20, TopLeft, new Vector2(190, -112), new Vector2(340, 100), TextAlign.Left, wrap: true);
         var claim = Ui.Button(row, "MessageRowClaim", "", Right, new Vector2(-62, -26), new Vector2(104, 56), "buttonGreen", 24);
         claim.gameObject.GetChild(0).GetComponent<RectTransform>()!.Stretch(8, 4, 40, 4);
         var gem = Ui.Rect(claim.gameObject, "MessageRowClaimIcon", Right, new Vector2(-24, 0), new Vector2(30, 30));
@@ -108,7 +107,7 @@ public sealed class MailboxBuilder(HudBuilder hud, GameObject blade)
     {
         Heading(column, "ComposerHeading", "Write to the studio");
         var composer = Ui.Rect(column, "inputFieldGeneral", Top, Vector2.Zero, new Vector2(ListWidth, 250));
-        Ui.Picture(composer, "panel", RowTint);
+        Ui.Picture(composer, "panel", Theme.CellTint);
         var tabs = new[]
         {
             Tab(composer, "inboxTab0", APIDataManager.Categories[0], -118),
@@ -125,11 +124,11 @@ public sealed class MailboxBuilder(HudBuilder hud, GameObject blade)
         field.characterLimit = 500;
         field.textComponent = Ui.Label(box, "messageFieldText", "", 20, Centre, Vector2.Zero, new Vector2(ListWidth - 56, 96), TextAlign.Left, wrap: true);
         api.messageField = field;
-        var send = Ui.Button(composer, "sendButton", "Send", new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(180, 52), "buttonGreen", 26);
+        var send = Ui.Button(composer, "sendButton", "Send", Bottom, new Vector2(0, 34), new Vector2(180, 52), "buttonGreen", 26);
         send.onClick.AddListener(api.SelectTabs);
         api.sendButton = send;
         api.inputFieldGeneral = composer;
-        api.messageResponceText = Ui.Label(column, "messageResponceText", "", 24, Top, Vector2.Zero, new Vector2(ListWidth, 40), bold: true, color: Ui.Gold);
+        api.messageResponceText = Ui.Label(column, "messageResponceText", "", 24, Top, Vector2.Zero, new Vector2(ListWidth, 40), bold: true, color: Theme.Gold);
         api.messageResponceText.gameObject.SetActive(false);
     }
 
@@ -159,13 +158,13 @@ public sealed class MailboxBuilder(HudBuilder hud, GameObject blade)
         Ui.Picture(captain, "ship2", Color.white);
         api.captainAnimation = CaptainGreeting(frame, captain);
         api.messageText = Ui.Label(detail, "messageText", "", 24, Centre, new Vector2(0, -20), new Vector2(430, 250), TextAlign.Left, wrap: true);
-        var close = Ui.Button(detail, "closeInButton", "Close", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(200, 64), "button", 28);
+        var close = Ui.Button(detail, "closeInButton", "Close", Bottom, new Vector2(0, 60), new Vector2(200, 64), "button", 28);
         close.onClick.AddListener(() =>
         {
             detail.SetActive(false);
             api.allMessagesPanel!.SetActive(true);
         });
-        var claim = Ui.Button(detail, "claimInButton", "", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(200, 64), "buttonGreen", 28);
+        var claim = Ui.Button(detail, "claimInButton", "", Bottom, new Vector2(0, 60), new Vector2(200, 64), "buttonGreen", 28);
         claim.gameObject.GetChild(0).GetComponent<RectTransform>()!.Stretch(8, 4, 56, 4);
         var gem = Ui.Rect(claim.gameObject, "claimInButtonIcon", Right, new Vector2(-34, 0), new Vector2(36, 36));
         Ui.Picture(gem, "icon_darkmatter", Color.white);

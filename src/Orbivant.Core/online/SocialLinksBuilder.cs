@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Online;
 
@@ -9,8 +10,6 @@ namespace Orbivant.Online;
 public sealed class SocialLinksBuilder
 {
     const string Review = "rated";
-    static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Centre = new(0.5f, 0.5f);
-    static readonly Color RowTint = new(0.16f, 0.22f, 0.44f, 0.9f);
 
     readonly HudBuilder hud;
     readonly GameObject blade;
@@ -51,7 +50,7 @@ public sealed class SocialLinksBuilder
     {
         var panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "reviewPanel", alpha: 0.7f);
         var card = Widgets.SolidCard(panel, "ReviewCard", Vector2.Zero, new Vector2(440, 420));
-        Ui.Label(card, "ReviewTitle", "Enjoying Orbivant?", 34, Top, new Vector2(0, -52), new Vector2(380, 46), bold: true, color: Ui.Accent);
+        Ui.Label(card, "ReviewTitle", "Enjoying Orbivant?", 34, Top, new Vector2(0, -52), new Vector2(380, 46), bold: true, color: Theme.Accent);
         for (var i = 0; i < 5; i++)
             Ui.Picture(Ui.Rect(card, "ReviewStar" + i, Top, new Vector2((i - 2) * 62, -122), new Vector2(54, 54)), "icon_star", Color.white);
         Ui.Label(card, "ReviewText", "A rating on the game's store page helps the crew keep flying.", 21, Top, new Vector2(0, -196), new Vector2(370, 60), wrap: true);
@@ -74,7 +73,7 @@ public sealed class SocialLinksBuilder
     {
         var top = content.sizeDelta.Y + 12;
         var go = content.gameObject;
-        Ui.Label(go, "LinksHeading", "Follow the studio", 26, Top, new Vector2(-110, -(top + 17)), new Vector2(260, 34), TextAlign.Left, bold: true, color: Ui.Accent);
+        Ui.Label(go, "LinksHeading", "Follow the studio", 26, Top, new Vector2(-110, -(top + 17)), new Vector2(260, 34), TextAlign.Left, bold: true, color: Theme.Accent);
         (string name, string caption, Action open)[] buttons =
         [
             ("LinkInstagram", "Instagram", links.OpenInstagram), ("LinkFacebook", "Facebook", links.OpenFacebook), ("LinkDiscord", "Discord", links.OpenDiscord),
@@ -83,8 +82,8 @@ public sealed class SocialLinksBuilder
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, caption, open) = buttons[i];
-            var button = Ui.Button(go, name, caption, Top, new Vector2((i % 3 - 1) * 160, -(top + 66 + 58 * (i / 3))), new Vector2(152, 50), "panel", 22);
-            button.gameObject.GetComponent<Image>()!.color = RowTint;
+            var button = Ui.Button(go, name, caption, Top, Layout.CentredGrid(i, 3, new Vector2(160, 58), top + 66), new Vector2(152, 50), "panel", 22);
+            button.gameObject.GetComponent<Image>()!.color = Theme.RowTint;
             button.onClick.AddListener(() =>
             {
                 soundManager.sound?.playButtonSound();

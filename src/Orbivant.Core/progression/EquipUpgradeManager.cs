@@ -127,7 +127,7 @@ public sealed class EquipUpgradeManager : Component
         if (value == Empty)
         {
             slot.frame.color = EquipmentStatus[0];
-            count.text = "NONE";
+            count.text = UiLanguage.Of("NONE");
             count.color = Short;
             slot.level.text = "";
             image.sprite = noneImage;
@@ -154,7 +154,7 @@ public sealed class EquipUpgradeManager : Component
         views.upgradeCaption.text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
         views.upgradePrice.text = Amounts.Count(price);
         var equip = views.equip;
-        views.equipCaption.text = "Equip";
+        views.equipCaption.text = UiLanguage.Of("Equip");
         views.picture.sprite = rewardIcon[item.equipIndex];
         views.progressFill.fillAmount = needed == 0 ? 0 : Math.Min(1f, item.equipCardOwned / (float)needed);
         views.progressCount.text = item.equipUserLevel >= HighestLevel(item) ? "MAX" : item.equipCardOwned + "/" + needed;
@@ -170,7 +170,7 @@ public sealed class EquipUpgradeManager : Component
         equip.interactable = mode != 0;
         if (mode is 3 or 4)
         {
-            views.equipCaption.text = "Unequip";
+            views.equipCaption.text = UiLanguage.Of("Unequip");
             equip.onClick.AddListener(() => UnEquipEquipment(item));
         }
         else if (mode != 0) equip.onClick.AddListener(() => EquipEquipment(item));
@@ -247,7 +247,7 @@ public sealed class EquipUpgradeManager : Component
         {
             var i = drawn[k];
             var card = scene.Instantiate(cardTemplate, cardParent);
-            card.GetComponent<RectTransform>()!.anchoredPosition = new Vector2((k % BoxColumns - 1.5f) * 108, -(k / BoxColumns) * 146);
+            card.GetComponent<RectTransform>()!.anchoredPosition = Layout.CentredGrid(k, BoxColumns, new Vector2(108, 146), 0);
             card.GetComponent<Image>()!.color = rewardRarityColor[i <= 2 ? 0 : i <= 7 ? 1 : 2];
             card.GetComponent<Views<BoxCard>>()!.value!.picture.sprite = rewardIcon[i];
             User.equipUpgrades[i].equipCardOwned += 1;

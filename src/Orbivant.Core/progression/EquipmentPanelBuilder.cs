@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Progression;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Progression;
 
@@ -14,9 +15,6 @@ public sealed class EquipmentPanelBuilder
     public const int SlotCount = 8;
     const int SlotColumns = 4, CardColumns = 3;
     const float SlotStep = 118, SlotRow = 142, SlotsTop = 48, CardStep = 160, CardRow = 188;
-    static readonly Vector2 Top = new(0.5f, 1), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 0), TopLeft = new(0, 1);
-    static readonly Color Violet = new(0.8f, 0.6f, 1f, 1f);
-    static readonly Color Cover = new(0.03f, 0.04f, 0.10f, 0.96f);
 
     readonly Scene scene;
     readonly HudBuilder hud;
@@ -62,22 +60,22 @@ public sealed class EquipmentPanelBuilder
     static string Icon(int item) => "upgradeIcon" + (item + 15) % 30;
 
     static void Heading(GameObject content, string name, string text, float y) =>
-        Ui.Label(content, name, text, 28, Top, new Vector2(0, -y), new Vector2(460, 40), bold: true, color: Ui.Gold);
+        Ui.Label(content, name, text, 28, Top, new Vector2(0, -y), new Vector2(460, 40), bold: true, color: Theme.Gold);
 
     static EquipSlot Slot(GameObject holder, int s, EquipUpgradeManager equip)
     {
-        var at = new Vector2((s % SlotColumns - 1.5f) * SlotStep, -(SlotsTop + s / SlotColumns * SlotRow + SlotRow / 2));
+        var at = Layout.CentredGrid(s, SlotColumns, new Vector2(SlotStep, SlotRow), SlotsTop + SlotRow / 2);
         var slot = Ui.Rect(holder, "Slot" + s, Top, at, new Vector2(108, 132));
         var go = Ui.Stretch(slot, "EquipSlot" + s);
         var frame = Ui.Picture(go, "panel", equip.EquipmentStatus[0], raycast: true);
         var button = go.AddComponent<Button>();
         button.interactable = false;
         var count = Ui.Label(go, "SlotCount" + s, "NONE", 18, Bottom, new Vector2(0, 16), new Vector2(96, 24), bold: true);
-        var level = Ui.Label(go, "SlotLevel" + s, "", 18, Top, new Vector2(0, -16), new Vector2(96, 24), bold: true, color: Ui.Gold);
+        var level = Ui.Label(go, "SlotLevel" + s, "", 18, Top, new Vector2(0, -16), new Vector2(96, 24), bold: true, color: Theme.Gold);
         var image = Ui.Rect(go, "SlotImage" + s, Centre, new Vector2(0, 2), new Vector2(64, 64));
         var picture = Ui.Picture(image, equip.noneImage, new Color(1, 1, 1, 0.9f));
         var cover = Ui.Stretch(go, "SlotLock" + s, active: false);
-        Ui.Picture(cover, "panel", Cover);
+        Ui.Picture(cover, "panel", Theme.Cover);
         var padlock = Ui.Rect(cover, "SlotLockIcon" + s, Centre, new Vector2(0, 16), new Vector2(52, 52));
         Ui.Picture(padlock, "lock", Color.white);
         var views = new EquipSlot(button, frame, count, level, picture, cover);
@@ -85,15 +83,15 @@ public sealed class EquipmentPanelBuilder
         if (spot < 0) return views;
         cover.SetActive(true);
         count.text = "";
-        var price = Ui.Label(cover, "SlotPrice" + s, EquipUpgradeManager.SpotPrices[spot].ToString(CultureInfo.InvariantCulture), 24, Bottom, new Vector2(14, 22), new Vector2(60, 30), TextAlign.Left, bold: true, color: Violet);
-        var gem = Ui.Rect(price.gameObject, "SlotPriceIcon" + s, new Vector2(0, 0.5f), new Vector2(-16, 0), new Vector2(26, 26));
+        var price = Ui.Label(cover, "SlotPrice" + s, Amounts.Count(EquipUpgradeManager.SpotPrices[spot]), 24, Bottom, new Vector2(14, 22), new Vector2(60, 30), TextAlign.Left, bold: true, color: Theme.DarkMatter);
+        var gem = Ui.Rect(price.gameObject, "SlotPriceIcon" + s, Left, new Vector2(-16, 0), new Vector2(26, 26));
         Ui.Picture(gem, "icon_darkmatter", Color.white);
         return views;
     }
 
     static EquipCard Card(GameObject holder, int e, float top, string icon)
     {
-        var at = new Vector2((e % CardColumns - 1) * CardStep, -(top + e / CardColumns * CardRow + CardRow / 2));
+        var at = Layout.CentredGrid(e, CardColumns, new Vector2(CardStep, CardRow), top + CardRow / 2);
         var card = Ui.Rect(holder, "EquipCard" + e, Top, at, new Vector2(150, CardRow - 12));
         var frame = Ui.Picture(card, "panel", Color.white, raycast: true);
         var button = card.AddComponent<Button>();
@@ -101,11 +99,11 @@ public sealed class EquipmentPanelBuilder
         Ui.Picture(image, icon, Color.white);
         // Its backing is drawn first, so the count reads on top of it.
         var count = Ui.Rect(card, "EquipCount" + e, Bottom, new Vector2(0, 22), new Vector2(120, 30));
-        Ui.Picture(count, "panel", Cover);
+        Ui.Picture(count, "panel", Theme.Cover);
         var text = count.AddComponent<Text>();
         text.fontSize = 20;
         text.bold = true;
-        var level = Ui.Label(card, "EquipLevel" + e, "", 18, TopLeft, new Vector2(34, -18), new Vector2(56, 24), TextAlign.Left, bold: true, color: Ui.Gold);
+        var level = Ui.Label(card, "EquipLevel" + e, "", 18, TopLeft, new Vector2(34, -18), new Vector2(56, 24), TextAlign.Left, bold: true, color: Theme.Gold);
         return new EquipCard(button, frame, text, level);
     }
 
@@ -114,28 +112,28 @@ public sealed class EquipmentPanelBuilder
     {
         var panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "PanelEquipOrBuy", alpha: 0.7f);
         var card = Widgets.SolidCard(panel, "panelEquipOrBuy", new Vector2(0, -20), new Vector2(470, 620));
-        var name = Ui.Label(card, "EquipName", "", 34, Top, new Vector2(-10, -48), new Vector2(310, 46), bold: true, color: Ui.Accent);
+        var name = Ui.Label(card, "EquipName", "", 34, Top, new Vector2(-10, -48), new Vector2(310, 46), bold: true, color: Theme.Accent);
         var upgrade = Ui.Rect(card, "ButtonEquipUpgrade", Bottom, new Vector2(-110, 66), new Vector2(204, 96));
         Ui.Picture(upgrade, "buttonGreen", Color.white, raycast: true);
         var upgradeButton = upgrade.AddComponent<Button>();
         var upgradeCaption = Ui.Label(upgrade, "EquipUpgradeCaption", "Level Up", 26, Centre, new Vector2(0, 18), new Vector2(180, 34), bold: true);
-        var price = Ui.Label(upgrade, "EquipUpgradePrice", "", 26, Centre, new Vector2(18, -18), new Vector2(90, 32), TextAlign.Left, bold: true, color: Ui.Gold);
-        var gem = Ui.Rect(price.gameObject, "EquipUpgradeIcon", new Vector2(0, 0.5f), new Vector2(-20, 0), new Vector2(30, 30));
+        var price = Ui.Label(upgrade, "EquipUpgradePrice", "", 26, Centre, new Vector2(18, -18), new Vector2(90, 32), TextAlign.Left, bold: true, color: Theme.Gold);
+        var gem = Ui.Rect(price.gameObject, "EquipUpgradeIcon", Left, new Vector2(-20, 0), new Vector2(30, 30));
         Ui.Picture(gem, "icon_darkmatter", Color.white);
         var equip = Ui.Button(card, "ButtonEquip", "Equip", Bottom, new Vector2(110, 66), new Vector2(204, 96), "button", 30);
         var frame = Ui.Rect(card, "EquipDetailFrame", Top, new Vector2(0, -170), new Vector2(170, 170));
-        Ui.Picture(frame, "circle", new Color(0.04f, 0.07f, 0.18f, 0.95f));
+        Ui.Picture(frame, "circle", Theme.Inset);
         var image = Ui.Rect(frame, "EquipDetailImage", Centre, Vector2.Zero, new Vector2(140, 140));
         var picture = Ui.Picture(image, "upgradeIcon15", Color.white);
         var bar = Ui.Rect(card, "EquipProgress", Top, new Vector2(0, -296), new Vector2(380, 40));
         Ui.Picture(bar, "bar", Color.white);
         var fill = Ui.Stretch(bar, "EquipProgressFill");
         fill.GetComponent<RectTransform>()!.Stretch(4, 4, 4, 4);
-        var fillImage = Ui.Picture(fill, "barFill", new Color(0.45f, 1f, 0.55f, 1f));
+        var fillImage = Ui.Picture(fill, "barFill", Theme.Positive);
         var count = Ui.Label(bar, "EquipProgressCount", "", 24, Centre, Vector2.Zero, new Vector2(200, 34), bold: true);
-        var level = Ui.Label(bar, "EquipProgressLevel", "", 22, new Vector2(0, 0.5f), new Vector2(-34, 0), new Vector2(60, 30), TextAlign.Right, bold: true, color: Ui.Gold);
-        var info = Ui.Label(card, "EquipInfo", "", 24, Top, new Vector2(0, -386), new Vector2(410, 110), color: ScrollPanel.Soft, wrap: true);
-        var close = Ui.Button(card, "CloseEquipDetail", "✕", new Vector2(1, 1), new Vector2(-44, -44), new Vector2(60, 60), "buttonRed", 28);
+        var level = Ui.Label(bar, "EquipProgressLevel", "", 22, Left, new Vector2(-34, 0), new Vector2(60, 30), TextAlign.Right, bold: true, color: Theme.Gold);
+        var info = Ui.Label(card, "EquipInfo", "", 24, Top, new Vector2(0, -386), new Vector2(410, 110), color: Theme.Soft, wrap: true);
+        var close = Widgets.CloseButton(card, "CloseEquipDetail", small: true);
         var animator = Panels.PopUp(panel, card);
         animator.On("closeF", () => Panels.Close(panel, null));
         close.onClick.AddListener(() => animator.SetTrigger("close"));
@@ -150,7 +148,7 @@ public sealed class EquipmentPanelBuilder
         var frame = hud.itemStrip;
         var rect = frame.GetComponent<RectTransform>()!;
         rect.pivot = Top;
-        Ui.Picture(frame, "panel", Ui.PanelTint);
+        Ui.Picture(frame, "panel", Theme.PanelTint);
         var animator = frame.AddComponent<Animator>();
         animator.On("open", () => animator.StartCoroutine(Tween.Run(0.25f, k => frame.localScale = new Vector3(k, k, 1), Ease.OutBack)));
         animator.On("close", () => frame.localScale = new Vector3(0, 0, 1));
@@ -172,7 +170,7 @@ public sealed class EquipmentPanelBuilder
     {
         var panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "PanelItemBox", alpha: 0.75f);
         var card = Widgets.SolidCard(panel, "ItemBoxCard", new Vector2(0, 20), new Vector2(480, 520));
-        Ui.Label(card, "ItemBoxTitle", "New Cards!", 36, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Ui.Accent);
+        Widgets.CardTitle(card, "ItemBoxTitle", "New Cards!", 380);
         equip.cardParent = Ui.Rect(card, "cardParent", Top, new Vector2(0, -250), new Vector2(440, 300));
         var claim = Ui.Button(card, "ClaimItemBox", "Collect", Bottom, new Vector2(0, 64), new Vector2(240, 80), "buttonGreen", 32);
         Panels.PopUp(panel, card);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbivant.Data;
 using Orbivant.Platform;
 using Orbivant.Progression;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Progression;
 
@@ -11,7 +12,6 @@ public sealed class GalleryBuilder
     const int Columns = 3;
     const float CellWidth = 150, ColumnStep = 160, MeteorRow = 200, AsteroidRow = 222, Heading = 64;
 
-    static readonly Color CellTint = new(0.16f, 0.22f, 0.44f, 0.95f);
 
     readonly HudBuilder hud;
     readonly GameObject blade;
@@ -40,7 +40,7 @@ public sealed class GalleryBuilder
         hud.buttonGallery.onClick.AddListener(() =>
         {
             manager.FillSpaceGallery();
-            screen.subtitle.text = $"Collected {Collected(manager)} of {meteorKinds + asteroidKinds}";
+            screen.subtitle.text = UiLanguage.Of($"Collected {Collected(manager)} of {meteorKinds + asteroidKinds}");
             screen.ScrollTo(0);
             screen.Open();
         });
@@ -57,23 +57,23 @@ public sealed class GalleryBuilder
     static int Rows(int cells) => (cells + Columns - 1) / Columns;
 
     static Vector2 CellCentre(int s, float top, float rowHeight) =>
-        new((s % Columns - 1) * ColumnStep, -(top + (s / Columns) * rowHeight + rowHeight / 2));
+        Layout.CentredGrid(s, Columns, new Vector2(ColumnStep, rowHeight), top + rowHeight / 2);
 
     static void Section(GameObject content, string name, string title, float top) =>
-        Ui.Label(content, name, title, 28, new Vector2(0.5f, 1), new Vector2(0, -(top - Heading / 2)), new Vector2(460, 40), bold: true, color: Ui.Gold);
+        Ui.Label(content, name, title, 28, Top, new Vector2(0, -(top - Heading / 2)), new Vector2(460, 40), bold: true, color: Theme.Gold);
 
     static (GameObject cell, Image status) Cell(GameObject holder, string name, Vector2 at, float height)
     {
-        var cell = Ui.Rect(holder, name, new Vector2(0.5f, 1), at, new Vector2(CellWidth, height - 10));
-        Ui.Picture(cell, "panel", CellTint, raycast: true);
-        var status = Ui.Rect(cell, name + "Status", new Vector2(1, 1), new Vector2(-22, -22), new Vector2(28, 28));
+        var cell = Ui.Rect(holder, name, Top, at, new Vector2(CellWidth, height - 10));
+        Ui.Picture(cell, "panel", Theme.CellTint, raycast: true);
+        var status = Ui.Rect(cell, name + "Status", TopRight, new Vector2(-22, -22), new Vector2(28, 28));
         return (cell, Ui.Picture(status, "lock", Color.white));
     }
 
     static GalleryCell MeteorCell(GameObject holder, int s, Vector2 at)
     {
         var (cell, status) = Cell(holder, "MeteorCell" + s, at, MeteorRow);
-        var name = Ui.Label(cell, "MeteorName" + s, "", 19, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(138, 28), bold: true);
+        var name = Ui.Label(cell, "MeteorName" + s, "", 19, Bottom, new Vector2(0, 56), new Vector2(138, 28), bold: true);
         var value = Amount(cell, "MeteorValue" + s, "icon_cash", 24);
         return new GalleryCell(status, name, value, Picture(cell, "MeteorPicture" + s, "meteor" + s, -66));
     }
@@ -81,9 +81,9 @@ public sealed class GalleryBuilder
     static GalleryCell AsteroidCell(GameObject holder, int s, Vector2 at)
     {
         var (cell, status) = Cell(holder, "AsteroidCell" + s, at, AsteroidRow);
-        var medals = Ui.Label(cell, "AsteroidMedals" + s, "", 20, new Vector2(0, 1), new Vector2(54, -22), new Vector2(40, 26), TextAlign.Left, bold: true, color: Ui.Gold);
+        var medals = Ui.Label(cell, "AsteroidMedals" + s, "", 20, TopLeft, new Vector2(54, -22), new Vector2(40, 26), TextAlign.Left, bold: true, color: Theme.Gold);
         Icon(medals.gameObject, "icon_medal", 24);
-        var name = Ui.Label(cell, "AsteroidName" + s, "", 19, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(138, 28), bold: true);
+        var name = Ui.Label(cell, "AsteroidName" + s, "", 19, Bottom, new Vector2(0, 56), new Vector2(138, 28), bold: true);
         var value = Amount(cell, "AsteroidReward" + s, "icon_cash", 24);
         return new GalleryCell(status, name, value, Picture(cell, "AsteroidPicture" + s, "asteroid" + s, -84), medals);
     }
@@ -91,20 +91,20 @@ public sealed class GalleryBuilder
     // The amount exactly as the catalog stores it, behind its currency icon.
     static Text Amount(GameObject cell, string name, string icon, float y)
     {
-        var text = Ui.Label(cell, name, "", 18, new Vector2(0.5f, 0), new Vector2(14, y), new Vector2(106, 24), TextAlign.Left, color: Ui.Gold);
+        var text = Ui.Label(cell, name, "", 18, Bottom, new Vector2(14, y), new Vector2(106, 24), TextAlign.Left, color: Theme.Gold);
         Icon(text.gameObject, icon, 22);
         return text;
     }
 
     static void Icon(GameObject label, string sprite, float size)
     {
-        var icon = Ui.Rect(label, label.name + "Icon", new Vector2(0, 0.5f), new Vector2(-size / 2 - 4, 0), new Vector2(size, size));
+        var icon = Ui.Rect(label, label.name + "Icon", Left, new Vector2(-size / 2 - 4, 0), new Vector2(size, size));
         Ui.Picture(icon, sprite, Color.white);
     }
 
     static Image Picture(GameObject cell, string name, string sprite, float y)
     {
-        var picture = Ui.Rect(cell, name, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(112, 112));
+        var picture = Ui.Rect(cell, name, Top, new Vector2(0, y), new Vector2(112, 112));
         return Ui.Picture(picture, sprite, Color.white);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbivant.Data;
 using Orbivant.Platform;
 using Orbivant.Progression;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Progression;
 
@@ -36,6 +37,10 @@ public sealed class MapBuilder
             var current = DataManager.data?.GlobalUserClass?.userPlanet ?? 0;
             screen.ScrollTo(Depth(current, planets.Length));
         });
+        var arrival = manager.gameObject.AddComponent<PlanetArrival>();
+        arrival.closeMap = screen.Close;
+        arrival.banner = Ui.Label(hud.Layer(UiLayer.Hud), "PlanetArrivalBanner", "", 38, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(500, 60), bold: true, color: Theme.Gold);
+        arrival.banner.gameObject.SetActive(false);
         screen.panel.GetComponent<Animator>()!.On("closeMap", () => Panels.Close(screen.panel, null));
         return screen.panel;
     }
@@ -50,46 +55,46 @@ public sealed class MapBuilder
             for (var d = 1; d <= 3; d++)
             {
                 var y = -(Depth(p, count) - RowHeight * d / 4f);
-                var dot = Ui.Rect(path, "ChainDot", new Vector2(0.5f, 1), new Vector2(PlanetX, y), new Vector2(9, 9));
-                Ui.Picture(dot, "circle", Ui.Accent.WithAlpha(0.45f));
+                var dot = Ui.Rect(path, "ChainDot", Top, new Vector2(PlanetX, y), new Vector2(9, 9));
+                Ui.Picture(dot, "circle", Theme.Accent.WithAlpha(0.45f));
             }
     }
 
     static PlanetRow Planet(GameObject holder, int p, PlanetsInfo[] planets)
     {
-        var row = Ui.Rect(holder, "BuyPlanet" + p, new Vector2(0.5f, 1), new Vector2(0, -Depth(p, planets.Length)), new Vector2(480, RowHeight - 8));
+        var row = Ui.Rect(holder, "BuyPlanet" + p, Top, new Vector2(0, -Depth(p, planets.Length)), new Vector2(480, RowHeight - 8));
         Ui.Picture(row, "white", Color.clear, raycast: true);
         var buy = row.AddComponent<Button>();
         buy.interactable = false;
 
-        var marker = Ui.Rect(row, "ShipMarker" + p, new Vector2(0.5f, 0.5f), new Vector2(PlanetX, 0), new Vector2(150, 150));
-        var ship = Ui.Rect(marker, "ShipImage", new Vector2(0.5f, 0.5f), new Vector2(94, -6), new Vector2(54, 72), active: false);
+        var marker = Ui.Rect(row, "ShipMarker" + p, Centre, new Vector2(PlanetX, 0), new Vector2(150, 150));
+        var ship = Ui.Rect(marker, "ShipImage", Centre, new Vector2(94, -6), new Vector2(54, 72), active: false);
         var shipImage = Ui.Picture(ship, "ship0", Color.white);
-        var ring = Ui.Rect(marker, "ShipHighlight", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(142, 142), active: false);
-        Ui.Picture(ring, "ring", Ui.Accent);
+        var ring = Ui.Rect(marker, "ShipHighlight", Centre, Vector2.Zero, new Vector2(142, 142), active: false);
+        Ui.Picture(ring, "ring", Theme.Accent);
 
-        var tag = Ui.Rect(row, "PriceTag" + p, new Vector2(0.5f, 0.5f), new Vector2(TextX - 55, -38), new Vector2(190, 50), active: false);
+        var tag = Ui.Rect(row, "PriceTag" + p, Centre, new Vector2(TextX - 55, -38), new Vector2(190, 50), active: false);
         var tagImage = Ui.Picture(tag, "buttonGreen", Color.white);
-        var price = Ui.Label(tag, "PlanetPrice" + p, "", 26, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 40), bold: true);
+        var price = Ui.Label(tag, "PlanetPrice" + p, "", 26, Centre, Vector2.Zero, new Vector2(170, 40), bold: true);
         price.gameObject.GetComponent<RectTransform>()!.Stretch(10, 4, 10, 4);
 
-        var picture = Ui.Rect(row, "PlanetPicture" + p, new Vector2(0.5f, 0.5f), new Vector2(PlanetX, 0), new Vector2(112, 112));
+        var picture = Ui.Rect(row, "PlanetPicture" + p, Centre, new Vector2(PlanetX, 0), new Vector2(112, 112));
         var planetImage = Ui.Picture(picture, "planet" + p, Color.white);
         var info = planets[p];
-        Ui.Label(row, "PlanetName" + p, info.PlanetName ?? "", 28, new Vector2(0.5f, 0.5f), new Vector2(TextX, 38), new Vector2(300, 40), TextAlign.Left, bold: true);
+        Ui.Label(row, "PlanetName" + p, info.PlanetName ?? "", 28, Centre, new Vector2(TextX, 38), new Vector2(300, 40), TextAlign.Left, bold: true);
         var worth = Amounts.Cash(info.planetMeteoroidPrice, NumberFormat.Stored(row.scene.prefs));
-        Ui.Label(row, "PlanetInfo" + p, $"{info.planetMeteoroidName} · {worth}", 20, new Vector2(0.5f, 0.5f), new Vector2(TextX, 6), new Vector2(300, 28),
-            TextAlign.Left, color: ScrollPanel.Soft);
+        Ui.Label(row, "PlanetInfo" + p, $"{info.planetMeteoroidName} · {worth}", 20, Centre, new Vector2(TextX, 6), new Vector2(300, 28),
+            TextAlign.Left, color: Theme.Soft);
         return new PlanetRow(buy, marker, shipImage, ring, tagImage, price, planetImage);
     }
 
     static GameObject ChainComplete(GameObject lastRow)
     {
-        var done = Ui.Rect(lastRow, "ChainComplete", new Vector2(0.5f, 0.5f), new Vector2(TextX - 12, -38), new Vector2(260, 50), active: false);
+        var done = Ui.Rect(lastRow, "ChainComplete", Centre, new Vector2(TextX - 12, -38), new Vector2(260, 50), active: false);
         Ui.Picture(done, "panel", new Color(0.3f, 0.24f, 0.08f, 0.95f));
-        var tick = Ui.Rect(done, "ChainCompleteIcon", new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(32, 32));
+        var tick = Ui.Rect(done, "ChainCompleteIcon", Left, new Vector2(26, 0), new Vector2(32, 32));
         Ui.Picture(tick, "check", Color.white);
-        Ui.Label(done, "ChainCompleteText", "All planets reached", 22, new Vector2(0.5f, 0.5f), new Vector2(18, 0), new Vector2(200, 40), bold: true, color: Ui.Gold);
+        Ui.Label(done, "ChainCompleteText", "All planets reached", 22, Centre, new Vector2(18, 0), new Vector2(200, 40), bold: true, color: Theme.Gold);
         return done;
     }
 }

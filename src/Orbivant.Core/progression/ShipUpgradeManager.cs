@@ -122,13 +122,13 @@ public sealed class ShipUpgradeManager : Component
         var tierButton = tier.button;
         if (User.shipTier > 13)
         {
-            tier.caption.text = "Max Ship Level";
-            tier.price.text = "Reached";
+            tier.caption.text = UiLanguage.Of("Max Ship Level");
+            tier.price.text = UiLanguage.Of("Reached");
             tierButton.interactable = false;
             return;
         }
         // Return to Earth from the last tier brings the offer back.
-        tier.caption.text = TierCaption;
+        tier.caption.text = UiLanguage.Of(TierCaption);
         var price = HugeNumber.Parse(TierPrice(currentTier + 1));
         tier.price.text = Amounts.Cash(price);
         tierButton.interactable = Cash >= price;

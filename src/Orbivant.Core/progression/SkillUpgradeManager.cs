@@ -69,7 +69,7 @@ public sealed class SkillUpgradeManager : Component
         views.button.interactable = !done && User.userDarkMatter >= User.skillTierPrices[tier];
     }
 
-    static string UnlockCaption(int tier) => UnlockCaptions[tier];
+    static string UnlockCaption(int tier) => UiLanguage.Of(UnlockCaptions[tier]);
 
     public void CheckForSkills()
     {
@@ -89,7 +89,7 @@ public sealed class SkillUpgradeManager : Component
         }
         buttonRankIcons[i].SetActive(true);
         card.lockOverlay.SetActive(false);
-        card.title.text = "skill: " + (i + 1);
+        card.title.text = UiLanguage.Of("skill: " + (i + 1));
         card.description.text = skill.skillInfo ?? "";
         if (skill.skillUserLevel < skill.skillMaxLevel)
         {

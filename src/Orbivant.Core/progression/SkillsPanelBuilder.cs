@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Progression;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Progression;
 
@@ -8,10 +9,7 @@ namespace Orbivant.Progression;
 public sealed class SkillsPanelBuilder
 {
     const float CardHeight = 150, CardStep = 162, CardsTop = 206;
-    static readonly Vector2 Top = new(0.5f, 1), Centre = new(0.5f, 0.5f), Left = new(0, 0.5f), Right = new(1, 0.5f);
-    static readonly Color CardTint = new(0.16f, 0.22f, 0.44f, 0.95f);
     static readonly Color LockTint = new(0.03f, 0.04f, 0.10f, 0.93f);
-    static readonly Color Violet = new(0.8f, 0.6f, 1f, 1f);
 
     readonly Scene scene;
     readonly HudBuilder hud;
@@ -24,7 +22,7 @@ public sealed class SkillsPanelBuilder
         this.blade = blade;
     }
 
-    public void Build(GameObject managers)
+    public void Build(GameObject managers, FieldSettings.ParticleSettings release)
     {
         var skills = managers.AddComponent<SkillUpgradeManager>();
         var screen = new ScrollPanel(hud.Layer(UiLayer.Panels), "Skills", "Skills", "Permanent bonuses that survive Return to Earth", blade);
@@ -36,7 +34,8 @@ public sealed class SkillsPanelBuilder
         var holder = Ui.Stretch(content, "skillsHolders");
         skills.skillCards = Enumerable.Range(0, SkillUpgradeManager.SkillCount).Select(i => Card(holder, i)).ToArray();
         skills.skillsHolders = holder;
-        skills.darkRelease = DarkRelease();
+        skills.darkRelease = scene.CreateObject("darkRelease").AddComponent<ParticleEffect>();
+        release.ApplyTo(skills.darkRelease);
         hud.buttonSkills.onClick.AddListener(() =>
         {
             screen.ScrollTo(0);
@@ -50,7 +49,7 @@ public sealed class SkillsPanelBuilder
         var row = Ui.Rect(content, "RankRow", Top, new Vector2(0, -30), new Vector2(470, 44));
         return Enumerable.Range(0, SkillUpgradeManager.SkillCount).Select(n =>
         {
-            var socket = Ui.Rect(row, "RankSocket" + n, Left, new Vector2(24 + 47 * n, 0), new Vector2(40, 40));
+            var socket = Ui.Rect(row, "RankSocket" + n, Left, new Vector2(Layout.Row(n, 47, 24), 0), new Vector2(40, 40));
             Ui.Picture(socket, "circle", new Color(0.2f, 0.25f, 0.45f, 0.9f));
             var icon = Ui.Rect(socket, "RankIcon" + n, Centre, Vector2.Zero, new Vector2(34, 34), active: false);
             Ui.Picture(icon, "icon_darkmatter", Color.white);
@@ -64,7 +63,7 @@ public sealed class SkillsPanelBuilder
         Ui.Picture(go, "buttonGreen", Color.white, raycast: true);
         var button = go.AddComponent<Button>();
         var caption = Ui.Label(go, "SkillUnlockCaption", "", 30, Centre, new Vector2(0, 20), new Vector2(380, 40), bold: true);
-        var price = Ui.Label(go, "SkillUnlockPrice", "", 30, Centre, new Vector2(16, -22), new Vector2(200, 38), bold: true, color: Ui.Gold);
+        var price = Ui.Label(go, "SkillUnlockPrice", "", 30, Centre, new Vector2(16, -22), new Vector2(200, 38), bold: true, color: Theme.Gold);
         var icon = Ui.Rect(go, "SkillUnlockIcon", Centre, new Vector2(-60, -22), new Vector2(36, 36));
         Ui.Picture(icon, "icon_darkmatter", Color.white);
         button.onClick.AddListener(skills.UnlockNewSkillTier);
@@ -74,44 +73,27 @@ public sealed class SkillsPanelBuilder
     static SkillCard Card(GameObject holder, int i)
     {
         var card = Ui.Rect(holder, "SkillCard" + i, Top, new Vector2(0, -(CardsTop + i * CardStep + CardHeight / 2)), new Vector2(484, CardHeight));
-        Ui.Picture(card, "panel", CardTint, raycast: true);
+        Ui.Picture(card, "panel", Theme.CellTint, raycast: true);
 
         var buy = Ui.Rect(card, "BuySkill" + i, Right, new Vector2(-96, 0), new Vector2(164, 112));
         Ui.Picture(buy, "buttonGreen", Color.white, raycast: true);
         var button = buy.AddComponent<Button>();
         button.interactable = false;
         var level = Ui.Label(buy, "SkillLevel" + i, "Lv 0", 24, Centre, new Vector2(0, 24), new Vector2(140, 32), bold: true);
-        var price = Ui.Label(buy, "SkillPrice" + i, "", 28, Centre, new Vector2(16, -18), new Vector2(96, 36), TextAlign.Left, bold: true, color: Ui.Gold);
+        var price = Ui.Label(buy, "SkillPrice" + i, "", 28, Centre, new Vector2(16, -18), new Vector2(96, 36), TextAlign.Left, bold: true, color: Theme.Gold);
         var icon = Ui.Rect(buy, "SkillPriceIcon" + i, Centre, new Vector2(-44, -18), new Vector2(32, 32));
         Ui.Picture(icon, "icon_darkmatter", Color.white);
 
-        var title = Ui.Label(card, "SkillTitle" + i, "skill: " + (i + 1), 28, new Vector2(0, 1), new Vector2(186, -32), new Vector2(220, 36), TextAlign.Left, bold: true, color: Ui.Accent);
+        var title = Ui.Label(card, "SkillTitle" + i, "skill: " + (i + 1), 28, TopLeft, new Vector2(186, -32), new Vector2(220, 36), TextAlign.Left, bold: true, color: Theme.Accent);
         var badge = Ui.Rect(title.gameObject, "SkillIcon" + i, Left, new Vector2(-40, 0), new Vector2(44, 44));
         Ui.Picture(badge, "upgradeIcon" + (3 * i % 30), Color.white);
-        var info = Ui.Label(card, "SkillInfo" + i, "", 21, new Vector2(0, 0), new Vector2(170, 52), new Vector2(290, 80), TextAlign.Left, color: ScrollPanel.Soft, wrap: true);
+        var info = Ui.Label(card, "SkillInfo" + i, "", 21, new Vector2(0, 0), new Vector2(170, 52), new Vector2(290, 80), TextAlign.Left, color: Theme.Soft, wrap: true);
 
         var locked = Ui.Stretch(card, "SkillLock" + i);
         Ui.Picture(locked, "panel", LockTint, raycast: true);
         var padlock = Ui.Rect(locked, "SkillLockIcon" + i, Centre, new Vector2(-150, 0), new Vector2(64, 64));
         Ui.Picture(padlock, "lock", Color.white);
-        Ui.Label(locked, "SkillLockText" + i, "Unlocks with skill tier " + (i + 1), 26, Centre, new Vector2(40, 0), new Vector2(320, 40), bold: true, color: Violet);
+        Ui.Label(locked, "SkillLockText" + i, "Unlocks with skill tier " + (i + 1), 26, Centre, new Vector2(40, 0), new Vector2(320, 40), bold: true, color: Theme.DarkMatter);
         return new SkillCard(button, level, price, icon, title, info, locked);
-    }
-
-    ParticleEffect DarkRelease()
-    {
-        var go = scene.CreateObject("darkRelease");
-        var effect = go.AddComponent<ParticleEffect>();
-        effect.sprite = "spark";
-        effect.sortingOrder = 40;
-        effect.burstCount = 40;
-        effect.emissionRate = 0;
-        effect.duration = 0.05f;
-        effect.lifetime = 0.6f;
-        effect.startSpeed = 3f;
-        effect.startSize = 0.3f;
-        effect.startColor = Violet;
-        effect.colorOverLifetime = new Gradient((0, Color.white), (1, new Color(1, 1, 1, 0)));
-        return effect;
     }
 }

@@ -36,7 +36,7 @@ public sealed class SpaceGalleryManager : Component
         for (var s = 0; s < meteorCells.Length; s++)
         {
             var cell = meteorCells[s];
-            cell.name.text = planets[s].planetMeteoroidName ?? "";
+            cell.name.text = UiLanguage.Of(planets[s].planetMeteoroidName ?? "");
             cell.value.text = Amounts.Cash(planets[s].planetMeteoroidPrice);
             Status(cell, gallery[s].galleryCount);
         }
@@ -45,7 +45,7 @@ public sealed class SpaceGalleryManager : Component
             var cell = asteroidCells[s];
             var asteroid = allInAstroid[s];
             if (cell.medals != null) cell.medals.text = Amounts.Count(asteroid.asteroidMedals);
-            cell.name.text = asteroid.asteroidName ?? "";
+            cell.name.text = UiLanguage.Of(asteroid.asteroidName ?? "");
             cell.value.text = Amounts.Cash(asteroid.asteroidPrice);
             Status(cell, gallery[asteroid.asteroidIndex].galleryCount);
         }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Orbivant.Data;
 using Orbivant.Platform;
 using Orbivant.Progression;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Progression;
 
@@ -15,11 +16,8 @@ public sealed class UpgradePanelBuilder
 {
     const int IconCount = 30;
     const float SheetTop = 120, OpenSpeed = 2.5f;
-    static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1), Bottom = new(0.5f, 0);
-    static readonly Vector2 TopLeft = new(0, 1), Left = new(0, 0.5f), BottomRight = new(1, 0);
     static readonly Color SheetTint = new(0.04f, 0.07f, 0.17f, 1f);
     static readonly Color RowTint = new(0.62f, 0.74f, 1f, 1f);
-    static readonly Color Inset = new(0.04f, 0.07f, 0.18f, 0.95f);
     static readonly Color SoftText = new(0.74f, 0.84f, 1f, 1f);
 
     readonly Scene scene;
@@ -67,9 +65,9 @@ public sealed class UpgradePanelBuilder
         Ui.Picture(Ui.Stretch(sheet, "SheetFrame"), "panel", Color.white, raycast: true);
         var handle = Ui.Rect(sheet, "PullHandle", Top, new Vector2(0, -14), new Vector2(72, 8));
         Ui.Picture(handle, "white", new Color(1, 1, 1, 0.3f));
-        var title = Ui.Label(sheet, "UpgradeTitle", "Ship Upgrades", 38, Top, new Vector2(0, -56), new Vector2(340, 50), bold: true, color: Ui.Accent);
+        var title = Ui.Label(sheet, "UpgradeTitle", "Ship Upgrades", 38, Top, new Vector2(0, -56), new Vector2(340, 50), bold: true, color: Theme.Accent);
         StretchAcross(title.gameObject, 100);
-        var close = Ui.Button(sheet, "CloseUpgrades", "✕", new Vector2(1, 1), new Vector2(-50, -56), new Vector2(64, 64), "buttonRed", 30);
+        var close = Ui.Button(sheet, "CloseUpgrades", "✕", TopRight, new Vector2(-50, -56), new Vector2(64, 64), "buttonRed", 30);
         AmountSwitch(sheet, upgrades);
 
         var view = Ui.Stretch(sheet, "UpgradeScroll");
@@ -121,7 +119,7 @@ public sealed class UpgradePanelBuilder
         button.onClick.AddListener(() =>
         {
             upgrades.NextBuyAmount();
-            caption.text = UpgradeBatch.Caption(upgrades.buyAmount);
+            caption.text = UiLanguage.Of(UpgradeBatch.Caption(upgrades.buyAmount));
             soundManager.sound?.playButtonSound();
         });
     }
@@ -133,7 +131,7 @@ public sealed class UpgradePanelBuilder
         Ui.Picture(go, "button", Color.white, raycast: true);
         var button = go.AddComponent<Button>();
         var caption = Ui.Label(go, "TierCaption", ShipUpgradeManager.TierCaption, 30, Centre, new Vector2(40, 20), new Vector2(360, 40), bold: true);
-        var price = Ui.Label(go, "TierPrice", "", 30, Centre, new Vector2(40, -22), new Vector2(360, 38), bold: true, color: Ui.Gold);
+        var price = Ui.Label(go, "TierPrice", "", 30, Centre, new Vector2(40, -22), new Vector2(360, 38), bold: true, color: Theme.Gold);
         var icon = Ui.Rect(go, "TierIcon", Left, new Vector2(62, 0), new Vector2(80, 80));
         Ui.Picture(icon, "icon_rocket", Color.white);
         button.onClick.AddListener(upgrades.ShipTierControl);
@@ -157,17 +155,17 @@ public sealed class UpgradePanelBuilder
         rect.sizeDelta = new Vector2(500, ShipUpgradeManager.RowHeight - 14);
         Ui.Picture(row, "panel", RowTint, raycast: true);
         var frame = Ui.Rect(row, "IconFrame", Left, new Vector2(84, 16), new Vector2(128, 128));
-        Ui.Picture(frame, "circle", Inset);
+        Ui.Picture(frame, "circle", Theme.Inset);
         var icon = Ui.Rect(frame, "UpgradeIcon", Centre, Vector2.Zero, new Vector2(112, 112));
         var iconImage = Ui.Picture(icon, "upgradeIcon0", Color.white);
         var title = Ui.Label(row, "UpgradeName", "", 30, TopLeft, new Vector2(330, -40), new Vector2(320, 40), TextAlign.Left, bold: true);
         var info = Ui.Label(row, "UpgradeInfo", "", 21, TopLeft, new Vector2(330, -98), new Vector2(320, 64), TextAlign.Left, color: SoftText, wrap: true);
         var level = Ui.Rect(row, "UpgradeLevel", Left, new Vector2(84, -74), new Vector2(112, 34));
-        Ui.Picture(level, "panel", Inset);
+        Ui.Picture(level, "panel", Theme.Inset);
         var levelText = level.AddComponent<Text>();
         levelText.fontSize = 22;
         levelText.bold = true;
-        levelText.color = Ui.Gold;
+        levelText.color = Theme.Gold;
         var buy = Ui.Button(row, "BuyUpgrade", "", BottomRight, new Vector2(-106, 44), new Vector2(188, 64), "buttonGreen", 28);
         row.AddComponent<Views<UpgradeRow>>().value = new UpgradeRow(iconImage, title, info, levelText, buy, buy.gameObject.GetComponentInChildren<Text>()!);
     });
@@ -199,7 +197,7 @@ public sealed class UpgradePanelBuilder
     {
         var rect = go.AddComponent<RectTransform>();
         rect.anchorMin = rect.anchorMax = Vector2.One;
-        rect.pivot = new Vector2(1, 0);
+        rect.pivot = BottomRight;
         rect.anchoredPosition = new Vector2(0, 8);
         rect.sizeDelta = new Vector2(460, 34);
         var text = go.AddComponent<Text>();

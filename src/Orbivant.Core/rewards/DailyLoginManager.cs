@@ -178,8 +178,8 @@ public sealed class DailyLoginManager : Component
     void ShowStreak()
     {
         var n = User.dayCount;
-        if (streakText != null) streakText.text = "Streak: " + n.ToString(CultureInfo.InvariantCulture) + (n == 1 ? " day" : " days");
-        if (nextRewardText != null) nextRewardText.text = "+" + Percent(n + 1).ToString(CultureInfo.InvariantCulture) + "% experience";
+        if (streakText != null) streakText.text = UiLanguage.Of("Streak: " + n.ToString(CultureInfo.InvariantCulture) + (n == 1 ? " day" : " days"));
+        if (nextRewardText != null) nextRewardText.text = UiLanguage.Of("+" + Percent(n + 1).ToString(CultureInfo.InvariantCulture) + "% experience");
     }
 
     void Cell(int index, int day, bool enabled, Color color)
@@ -187,7 +187,7 @@ public sealed class DailyLoginManager : Component
         var cell = dailyCells[index];
         cell.button.interactable = enabled;
         cell.frame.color = color;
-        cell.day.text = "Day " + day.ToString(CultureInfo.InvariantCulture);
+        cell.day.text = UiLanguage.Of("Day " + day.ToString(CultureInfo.InvariantCulture));
     }
 
     void Paint(int index, Color color) => dailyCells[index].frame.color = color;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Rewards;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Rewards;
 
@@ -12,9 +13,6 @@ namespace Orbivant.Rewards;
 /// </summary>
 public sealed class DailyPanelBuilder
 {
-    static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Centre = new(0.5f, 0.5f);
-    static readonly Color Inset = new(0.04f, 0.07f, 0.18f, 0.95f);
-    static readonly Color DarkMatter = new(0.8f, 0.6f, 1f, 1f);
     // The pictures the equipment screen shows for items 0 to 4, the ones a daily claim can bring.
     static readonly string[] CardIcons = ["upgradeIcon15", "upgradeIcon16", "upgradeIcon17", "upgradeIcon18", "upgradeIcon19"];
 
@@ -43,21 +41,12 @@ public sealed class DailyPanelBuilder
     // The halo lies behind the face, so the button is a frame holding both.
     GameObject OpenButton(GameObject holder)
     {
-        var go = Ui.Rect(holder, "dailyButtonOpen", Vector2.Zero, new Vector2(74, 200), new Vector2(108, 108), active: false);
-        var button = go.AddComponent<Button>();
-        var halo = Ui.Rect(go, "DailyHalo", Centre, Vector2.Zero, new Vector2(230, 230));
-        var face = Ui.Rect(go, "DailyFace", Centre, Vector2.Zero, new Vector2(108, 108));
-        Ui.Picture(face, "circle", Inset, raycast: true);
-        var icon = Ui.Rect(go, "DailyIcon", Centre, new Vector2(0, 6), new Vector2(80, 80));
-        Ui.Picture(icon, "box2", Color.white);
-        var tag = Ui.Rect(go, "DailyTag", Centre, new Vector2(0, -46), new Vector2(96, 30));
-        Ui.Picture(tag, "buttonGreen", Color.white);
-        Ui.Label(tag, "DailyTagText", "Daily", 20, Centre, Vector2.Zero, new Vector2(84, 26), bold: true);
-        var attention = go.AddComponent<HudAttention>();
-        attention.icon = icon;
-        attention.halo = Ui.Picture(halo, "glow", new Color(0.45f, 1f, 0.6f, 1f));
-        button.onClick.AddListener(Open);
-        return go;
+        var round = Widgets.Round(holder, "dailyButtonOpen", "Daily", new Vector2(74, 200), "box2", 80, 6, "buttonGreen", "Daily", haloSize: 230, active: false);
+        var attention = round.root.AddComponent<HudAttention>();
+        attention.icon = round.icon;
+        attention.halo = Ui.Picture(round.halo!, "glow", new Color(0.45f, 1f, 0.6f, 1f));
+        round.button.onClick.AddListener(Open);
+        return round.root;
     }
 
     void Open()
@@ -73,9 +62,9 @@ public sealed class DailyPanelBuilder
     {
         panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "dailyPanel");
         var card = Widgets.SolidCard(panel, "DailyPanelCard", new Vector2(0, 10), new Vector2(490, 760));
-        Ui.Label(card, "DailyTitle", "Daily Reward", 38, Top, new Vector2(0, -50), new Vector2(360, 50), bold: true, color: Ui.Accent);
-        manager.streakText = Ui.Label(card, "DailyStreak", "", 26, Top, new Vector2(0, -98), new Vector2(360, 34), bold: true, color: Ui.Gold);
-        var close = Ui.Button(card, "CloseDaily", "×", new Vector2(1, 1), new Vector2(-46, -46), new Vector2(62, 62), "buttonRed", 40);
+        Widgets.CardTitle(card, "DailyTitle", "Daily Reward", 360, ScreenTitleSize);
+        manager.streakText = Ui.Label(card, "DailyStreak", "", 26, Top, new Vector2(0, -98), new Vector2(360, 34), bold: true, color: Theme.Gold);
+        var close = Widgets.CloseButton(card, "CloseDaily");
         close.onClick.AddListener(() => Panels.Close(panel, () => blade.SetActive(true)));
         manager.dailyHolder = Cells(card, out manager.dailyCells);
         TodaysReward(card);
@@ -93,7 +82,7 @@ public sealed class DailyPanelBuilder
         cells = new DailyCell[10];
         for (var i = 0; i < 10; i++)
         {
-            var cell = Ui.Rect(holder, "DailyCell" + i, Centre, new Vector2(-180 + 90 * (i % 5), 50 - 100 * (i / 5)), new Vector2(82, 92));
+            var cell = Ui.Rect(holder, "DailyCell" + i, Centre, Layout.Grid(i, 5, new Vector2(90, 100), new Vector2(-180, 50)), new Vector2(82, 92));
             var frame = Ui.Picture(cell, "button", Color.white, raycast: true);
             var button = cell.AddComponent<Button>();
             button.interactable = false;
@@ -109,10 +98,10 @@ public sealed class DailyPanelBuilder
     void TodaysReward(GameObject card)
     {
         var box = Ui.Rect(card, "DailyRewardPreview", Top, new Vector2(0, -450), new Vector2(450, 130));
-        Ui.Picture(box, "panel", new Color(0.16f, 0.22f, 0.44f, 0.9f));
-        Ui.Label(box, "DailyPreviewTitle", "Every claim brings", 20, Top, new Vector2(0, -20), new Vector2(400, 26), color: ScrollPanel.Soft);
-        manager.nextRewardText = PreviewItem(box, -145, "icon_lyxp", "", Ui.Gold);
-        PreviewItem(box, 0, "icon_darkmatter", "2-6 dark matter", DarkMatter);
+        Ui.Picture(box, "panel", Theme.RowTint);
+        Ui.Label(box, "DailyPreviewTitle", "Every claim brings", 20, Top, new Vector2(0, -20), new Vector2(400, 26), color: Theme.Soft);
+        manager.nextRewardText = PreviewItem(box, -145, "icon_lyxp", "", Theme.Gold);
+        PreviewItem(box, 0, "icon_darkmatter", "2-6 dark matter", Theme.DarkMatter);
         PreviewItem(box, 145, "box1", "a card, 1 in 2", Color.white);
     }
 
@@ -127,16 +116,16 @@ public sealed class DailyPanelBuilder
     {
         var holder = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "panelRewardHolder", alpha: 0.7f);
         var card = Widgets.SolidCard(holder, "DailyRewardCard", new Vector2(0, 10), new Vector2(440, 520));
-        Ui.Label(card, "DailyRewardTitle", "Reward collected!", 36, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Ui.Accent);
+        Widgets.CardTitle(card, "DailyRewardTitle", "Reward collected!", 380);
         var content = Ui.Stretch(card, "panelDailyReward");
         var trigger = content.AddComponent<DailyAnimationTrigger>();
         NoCardToday(content);
         var item = Element(content, "DailyCard", Top, new Vector2(0, -175), new Vector2(180, 150), "box1", Color.white, "", 1);
         trigger.item = item.picture.gameObject.Parent!;
         Ui.Picture(trigger.item, "panel", new Color(0.22f, 0.3f, 0.6f, 1f));
-        var darkMatter = Element(content, "DailyDarkMatter", Top, new Vector2(-100, -330), new Vector2(160, 110), "icon_darkmatter", DarkMatter, "dark matter", 2);
+        var darkMatter = Element(content, "DailyDarkMatter", Top, new Vector2(-100, -330), new Vector2(160, 110), "icon_darkmatter", Theme.DarkMatter, "dark matter", 2);
         trigger.cryptonite = darkMatter.picture.gameObject.Parent!;
-        var experience = Element(content, "DailyExperience", Top, new Vector2(100, -330), new Vector2(160, 110), "icon_lyxp", Ui.Gold, "experience", -1);
+        var experience = Element(content, "DailyExperience", Top, new Vector2(100, -330), new Vector2(160, 110), "icon_lyxp", Theme.Gold, "experience", -1);
         trigger.lyxp = experience.picture.gameObject.Parent!;
         manager.panelDailyReward = [trigger.item, trigger.cryptonite, trigger.lyxp];
         manager.dailyRewardItems = [item, darkMatter, experience];
@@ -157,7 +146,7 @@ public sealed class DailyPanelBuilder
         Ui.Picture(slot, "panel", new Color(0.16f, 0.22f, 0.44f, 0.6f));
         var icon = Ui.Rect(slot, "NoCardIcon", Top, new Vector2(0, -54), new Vector2(76, 76));
         Ui.Picture(icon, "box1", new Color(1, 1, 1, 0.35f));
-        Ui.Label(slot, "NoCardText", "No card today", 20, Bottom, new Vector2(0, 18), new Vector2(170, 28), color: ScrollPanel.Soft);
+        Ui.Label(slot, "NoCardText", "No card today", 20, Bottom, new Vector2(0, 18), new Vector2(170, 28), color: Theme.Soft);
     }
 
     // Playing pops it in and then plays the element after it.
@@ -167,7 +156,7 @@ public sealed class DailyPanelBuilder
         var picture = Ui.Rect(go, name + "Picture", Top, new Vector2(0, -size.Y * 0.36f), new Vector2(size.Y * 0.6f, size.Y * 0.6f));
         var image = Ui.Picture(picture, sprite, Color.white);
         var amount = Ui.Label(go, name + "Amount", "", size.Y > 120 ? 22 : 32, Bottom, new Vector2(0, 18), new Vector2(size.X, 36), bold: true, color: color);
-        if (unit != "") Ui.Label(go, name + "Unit", unit, 18, Bottom, new Vector2(0, -14), new Vector2(size.X, 24), color: ScrollPanel.Soft);
+        if (unit != "") Ui.Label(go, name + "Unit", unit, 18, Bottom, new Vector2(0, -14), new Vector2(size.X, 24), color: Theme.Soft);
         var script = go.AddComponent<DailyScriptAnimation>();
         var animator = go.AddComponent<Animator>();
         animator.On("play", () => animator.StartCoroutine(Pop(go, animator)));

@@ -119,8 +119,8 @@ public sealed class QuestManager : Component
     // The chain has no end marker; past its last quest the card says so and offers nothing.
     void ChainComplete()
     {
-        questTitle.text = "All quests complete";
-        questDescription.text = "New orders are on their way, Captain";
+        questTitle.text = UiLanguage.Of("All quests complete");
+        questDescription.text = UiLanguage.Of("New orders are on their way, Captain");
         questRewardText.text = "";
         questProgressText.text = "";
         questProgress.maximum = 1;

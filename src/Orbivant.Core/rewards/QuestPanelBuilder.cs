@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Rewards;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Rewards;
 
@@ -10,9 +11,6 @@ namespace Orbivant.Rewards;
 /// </summary>
 public sealed class QuestPanelBuilder
 {
-    static readonly Vector2 TopRight = new(1, 1), Left = new(0, 0.5f), Right = new(1, 0.5f), Centre = new(0.5f, 0.5f);
-    static readonly Color Inset = new(0.04f, 0.07f, 0.18f, 0.95f);
-    static readonly Color DarkMatter = new(0.8f, 0.6f, 1f, 1f);
     const float TextX = 80, TextWidth = 208, BarWidth = 142;
 
     readonly HudBuilder hud;
@@ -23,13 +21,13 @@ public sealed class QuestPanelBuilder
     {
         // Right of the column under the cash bar that holds the skills and items buttons and the worn items.
         var card = Ui.Rect(hud.Layer(UiLayer.Hud), "QuestPanel", TopRight, new Vector2(-220, -254), new Vector2(420, 92));
-        Ui.Picture(card, "panel", Ui.PanelTint, raycast: true);
+        Ui.Picture(card, "panel", Theme.PanelTint, raycast: true);
         var quests = card.AddComponent<QuestManager>();
         quests.allInQuest = allInQuest;
         quests.externalQuestButton = Badge(card, out quests.questNumber);
-        quests.questTitle = Ui.Label(card, "QuestTitle", "", 22, Left, new Vector2(TextX + TextWidth / 2, 28), new Vector2(TextWidth, 26), TextAlign.Left, bold: true, color: Ui.Accent);
+        quests.questTitle = Ui.Label(card, "QuestTitle", "", 22, Left, new Vector2(TextX + TextWidth / 2, 28), new Vector2(TextWidth, 26), TextAlign.Left, bold: true, color: Theme.Accent);
         // Some languages need two lines for a goal.
-        quests.questDescription = Ui.Label(card, "QuestInfo", "", 16, Left, new Vector2(TextX + TextWidth / 2, 1), new Vector2(TextWidth, 34), TextAlign.Left, color: ScrollPanel.Soft, wrap: true);
+        quests.questDescription = Ui.Label(card, "QuestInfo", "", 16, Left, new Vector2(TextX + TextWidth / 2, 1), new Vector2(TextWidth, 34), TextAlign.Left, color: Theme.Soft, wrap: true);
         quests.questDescription.bestFit = true;
         (quests.questProgress, quests.questProgressText) = ProgressBar(card);
         quests.questRewardText = Reward(card);
@@ -44,15 +42,15 @@ public sealed class QuestPanelBuilder
     static GameObject Badge(GameObject card, out Text number)
     {
         var badge = Ui.Rect(card, "externalQuestButton", Left, new Vector2(40, 0), new Vector2(62, 62));
-        Ui.Picture(badge, "circle", Inset);
-        number = Ui.Label(badge, "QuestNumber", "#1", 22, Centre, Vector2.Zero, new Vector2(52, 30), bold: true, color: Ui.Gold);
+        Ui.Picture(badge, "circle", Theme.Inset);
+        number = Ui.Label(badge, "QuestNumber", "#1", 22, Centre, Vector2.Zero, new Vector2(52, 30), bold: true, color: Theme.Gold);
         var ring = Ui.Rect(badge, "QuestRing", Centre, Vector2.Zero, new Vector2(62, 62));
-        Ui.Picture(ring, "ring", Ui.Accent.WithAlpha(0.7f));
+        Ui.Picture(ring, "ring", Theme.Accent.WithAlpha(0.7f));
         var halo = Ui.Rect(badge, "QuestHalo", Centre, Vector2.Zero, new Vector2(70, 70));
         var attention = badge.AddComponent<HudAttention>();
         attention.animator = badge.AddComponent<Animator>();
         attention.icon = badge;
-        attention.halo = Ui.Picture(halo, "ring", Ui.Gold);
+        attention.halo = Ui.Picture(halo, "ring", Theme.Gold);
         return badge;
     }
 
@@ -69,7 +67,7 @@ public sealed class QuestPanelBuilder
         bar.maximum = 1;
         var countWidth = TextWidth - BarWidth - 6;
         var count = Ui.Label(card, "QuestProgressText", "", 16, Left, new Vector2(TextX + TextWidth - countWidth / 2, -29), new Vector2(countWidth, 20),
-            TextAlign.Right, bold: true, color: Ui.Gold);
+            TextAlign.Right, bold: true, color: Theme.Gold);
         return (bar, count);
     }
 
@@ -78,6 +76,6 @@ public sealed class QuestPanelBuilder
         var reward = Ui.Rect(card, "QuestRewardBox", Right, new Vector2(-64, 21), new Vector2(112, 28));
         var icon = Ui.Rect(reward, "QuestRewardIcon", Right, new Vector2(-16, 0), new Vector2(28, 28));
         Ui.Picture(icon, "icon_darkmatter", Color.white);
-        return Ui.Label(reward, "QuestReward", "", 24, Right, new Vector2(-78, 0), new Vector2(84, 28), TextAlign.Right, bold: true, color: DarkMatter);
+        return Ui.Label(reward, "QuestReward", "", 24, Right, new Vector2(-78, 0), new Vector2(84, 28), TextAlign.Right, bold: true, color: Theme.DarkMatter);
     }
 }

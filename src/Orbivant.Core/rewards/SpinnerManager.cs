@@ -101,14 +101,14 @@ public sealed class SpinnerManager : Component
     {
         ShowItemLayout(box: true);
         capsuleItem.GetComponent<Animator>()?.SetTrigger("play");
-        item_kryptoniteText.text = "Common Item Box";
+        item_kryptoniteText.text = UiLanguage.Of("Common Item Box");
         RightPanelRewards.rightReward?.RewardCapsule(0, "", 0);
     }
 
     void DarkMatterPrize()
     {
         ShowItemLayout(box: false);
-        item_kryptoniteText.text = "Kryptonyte Package";
+        item_kryptoniteText.text = UiLanguage.Of("Kryptonyte Package");
         User.userDarkMatter += 5;
         countDownSeconds = BoostSeconds - 1;
     }
@@ -182,7 +182,7 @@ public sealed class SpinnerManager : Component
     {
         var level = SkillLevel;
         skillMultiplierPanel.SetActive(level > 0);
-        if (level > 0) skillMultiplierText.text = "+" + level.ToString(CultureInfo.InvariantCulture) + " Multiplier Added Due To Your Insane Skills";
+        if (level > 0) skillMultiplierText.text = UiLanguage.Of("+" + level.ToString(CultureInfo.InvariantCulture) + " Multiplier Added Due To Your Insane Skills");
     }
 
     void BadgeText(string text)

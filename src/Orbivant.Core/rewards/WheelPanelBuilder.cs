@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orbivant.Platform;
 using Orbivant.Rewards;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Rewards;
 
@@ -11,9 +12,6 @@ namespace Orbivant.Rewards;
 /// </summary>
 public sealed class WheelPanelBuilder
 {
-    static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Centre = new(0.5f, 0.5f);
-    static readonly Color Inset = new(0.04f, 0.07f, 0.18f, 0.95f);
-    static readonly Color DarkMatter = new(0.8f, 0.6f, 1f, 1f);
     static readonly string[] Prizes = ["Common Item Box", "x2", "x3", "x4", "Kryptonyte Package", "x2", "x3", "x4"];
     const float WheelSize = 380;
 
@@ -43,25 +41,17 @@ public sealed class WheelPanelBuilder
 
     GameObject OpenButton()
     {
-        var go = Ui.Rect(hud.Layer(UiLayer.Hud), "ButtonWheel", Vector2.Zero, new Vector2(74, 330), new Vector2(108, 108));
-        var button = go.AddComponent<Button>();
-        var face = Ui.Rect(go, "WheelFace", Centre, Vector2.Zero, new Vector2(108, 108));
-        Ui.Picture(face, "circle", Inset, raycast: true);
-        var icon = Ui.Rect(go, "WheelIcon", Centre, new Vector2(0, 8), new Vector2(76, 76));
-        Ui.Picture(icon, "wheel", Color.white);
-        var tag = Ui.Rect(go, "WheelTag", Centre, new Vector2(0, -46), new Vector2(96, 30));
-        Ui.Picture(tag, "button", Color.white);
-        Ui.Label(tag, "WheelTagText", "Spin", 20, Centre, Vector2.Zero, new Vector2(84, 26), bold: true);
-        button.onClick.AddListener(Open);
-        return go;
+        var round = Widgets.Round(hud.Layer(UiLayer.Hud), "ButtonWheel", "Wheel", new Vector2(74, 330), "wheel", 76, 8, "button", "Spin");
+        round.button.onClick.AddListener(Open);
+        return round.root;
     }
 
     GameObject Badge()
     {
         var go = Ui.Rect(hud.Layer(UiLayer.Hud), "rightButton", Vector2.Zero, new Vector2(82, 410), new Vector2(128, 44), active: false);
         Ui.Picture(go, "panel", new Color(0.35f, 0.22f, 0.05f, 0.95f));
-        spinner.boostMultiplierText = Ui.Label(go, "BoostMultiplier", "", 24, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(50, 34), bold: true, color: Ui.Gold);
-        spinner.timeRemaining = Ui.Label(go, "timeRemaining", "", 18, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(70, 28), bold: true);
+        spinner.boostMultiplierText = Ui.Label(go, "BoostMultiplier", "", 24, Left, new Vector2(30, 0), new Vector2(50, 34), bold: true, color: Theme.Gold);
+        spinner.timeRemaining = Ui.Label(go, "timeRemaining", "", 18, Right, new Vector2(-40, 0), new Vector2(70, 28), bold: true);
         return go;
     }
 
@@ -82,9 +72,9 @@ public sealed class WheelPanelBuilder
         spinButton = Widgets.TwoLine(card, "SpinButton", "Spin", "Tune in to a short transmission", 72, new Vector2(320, 100)).button;
         // The transmission covers the screen, so the button needs no guard of its own until the spin starts.
         spinButton.onClick.AddListener(spinner.StartSpin);
-        Ui.Label(card, "WheelTitle", "Reward Wheel", 38, Top, new Vector2(0, -50), new Vector2(360, 50), bold: true, color: Ui.Accent);
-        Ui.Label(card, "WheelSubtitle", "Boosts raise meteor values for two hours", 21, Top, new Vector2(0, -94), new Vector2(430, 28), color: ScrollPanel.Soft);
-        var close = Ui.Button(card, "CloseWheel", "×", new Vector2(1, 1), new Vector2(-46, -46), new Vector2(62, 62), "buttonRed", 40);
+        Widgets.CardTitle(card, "WheelTitle", "Reward Wheel", 360, ScreenTitleSize);
+        Ui.Label(card, "WheelSubtitle", "Boosts raise meteor values for two hours", 21, Top, new Vector2(0, -94), new Vector2(430, 28), color: Theme.Soft);
+        var close = Widgets.CloseButton(card, "CloseWheel");
         close.onClick.AddListener(() => Panels.Close(store, () => blade.SetActive(true)));
         WheelArea(card);
         SkillLine(card);
@@ -128,9 +118,9 @@ public sealed class WheelPanelBuilder
     void SkillLine(GameObject card)
     {
         var line = Ui.Rect(card, "skillMultiplierPanel", Bottom, new Vector2(0, 146), new Vector2(440, 36), active: false);
-        var icon = Ui.Rect(line, "SkillBonusIcon", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(30, 30));
+        var icon = Ui.Rect(line, "SkillBonusIcon", Left, new Vector2(18, 0), new Vector2(30, 30));
         Ui.Picture(icon, "icon_darkmatter", Color.white);
-        spinner.skillMultiplierText = Ui.Label(line, "SkillBonusText", "", 18, Centre, new Vector2(16, 0), new Vector2(400, 28), bold: true, color: DarkMatter);
+        spinner.skillMultiplierText = Ui.Label(line, "SkillBonusText", "", 18, Centre, new Vector2(16, 0), new Vector2(400, 28), bold: true, color: Theme.DarkMatter);
         spinner.skillMultiplierPanel = line;
     }
 
@@ -145,7 +135,7 @@ public sealed class WheelPanelBuilder
             soundManager.sound?.Play(SoundNames.Claim);
             Panels.Close(holder, () => blade.SetActive(true));
         });
-        Ui.Label(card, "SpinRewardTitle", "You won!", 38, Top, new Vector2(0, -50), new Vector2(380, 50), bold: true, color: Ui.Accent);
+        Widgets.CardTitle(card, "SpinRewardTitle", "You won!", 380, ScreenTitleSize);
         ItemLayout(card);
         MultiplierLayout(card);
         Panels.PopUp(holder, card);
@@ -161,11 +151,11 @@ public sealed class WheelPanelBuilder
         Ui.Picture(box, "box0", Color.white);
         var animator = box.AddComponent<Animator>();
         animator.On("play", () => animator.StartCoroutine(Pop(box)));
-        Ui.Label(box, "capsuleItemNote", "Waiting for you in the reward column", 20, Bottom, new Vector2(0, -86), new Vector2(400, 26), color: ScrollPanel.Soft);
+        Ui.Label(box, "capsuleItemNote", "Waiting for you in the reward column", 20, Bottom, new Vector2(0, -86), new Vector2(400, 26), color: Theme.Soft);
         var krypto = Ui.Rect(layout, "kryptoItem", Top, new Vector2(0, -185), new Vector2(150, 150));
         Ui.Picture(Ui.Rect(krypto, "kryptoIcon", Centre, new Vector2(0, 10), new Vector2(120, 120)), "icon_darkmatter", Color.white);
-        Ui.Label(krypto, "kryptoAmount", "+5", 32, Bottom, new Vector2(0, -12), new Vector2(120, 40), bold: true, color: DarkMatter);
-        spinner.item_kryptoniteText = Ui.Label(layout, "item_kryptoniteText", "", 30, Top, new Vector2(0, -310), new Vector2(400, 40), bold: true, color: Ui.Gold);
+        Ui.Label(krypto, "kryptoAmount", "+5", 32, Bottom, new Vector2(0, -12), new Vector2(120, 40), bold: true, color: Theme.DarkMatter);
+        spinner.item_kryptoniteText = Ui.Label(layout, "item_kryptoniteText", "", 30, Top, new Vector2(0, -310), new Vector2(400, 40), bold: true, color: Theme.Gold);
         spinner.capsuleInfoInPanel = layout;
         spinner.capsuleItem = box;
         spinner.kryptoItem = krypto;
@@ -175,10 +165,10 @@ public sealed class WheelPanelBuilder
     {
         var layout = Ui.Stretch(card, "multiplierInfoInPanel", active: false);
         var ring = Ui.Rect(layout, "MultiplierRing", Top, new Vector2(0, -190), new Vector2(170, 170));
-        Ui.Picture(ring, "ring", Ui.Gold);
-        spinner.multiplierText = Ui.Label(layout, "multiplierText", "", 60, Top, new Vector2(0, -190), new Vector2(150, 80), bold: true, color: Ui.Gold);
+        Ui.Picture(ring, "ring", Theme.Gold);
+        spinner.multiplierText = Ui.Label(layout, "multiplierText", "", 60, Top, new Vector2(0, -190), new Vector2(150, 80), bold: true, color: Theme.Gold);
         Ui.Label(layout, "MultiplierCaption", "Meteor value", 30, Top, new Vector2(0, -310), new Vector2(400, 40), bold: true);
-        Ui.Label(layout, "MultiplierNote", "for the next two hours", 20, Top, new Vector2(0, -346), new Vector2(400, 26), color: ScrollPanel.Soft);
+        Ui.Label(layout, "MultiplierNote", "for the next two hours", 20, Top, new Vector2(0, -346), new Vector2(400, 26), color: Theme.Soft);
         spinner.multiplierInfoInPanel = layout;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbivant.Platform;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Shell;
 
@@ -7,15 +8,13 @@ namespace Orbivant.Shell;
 public static class DisplaySettingsBuilder
 {
     const float RowWidth = 480, RowHeight = 54;
-    static readonly Vector2 Top = new(0.5f, 1), Left = new(0, 0.5f), Right = new(1, 0.5f), Centre = new(0.5f, 0.5f);
-    static readonly Color RowTint = new(0.16f, 0.22f, 0.44f, 0.9f);
     public static readonly string[] Modes = ["Window", "Full screen"];
 
     public static void Build(RectTransform content, GameObject managers, Canvas[] canvases, Action openHelp, Action openStatistics)
     {
         var top = content.sizeDelta.Y + 12;
         var go = content.gameObject;
-        Ui.Label(go, "DisplayHeading", "Window", 26, Top, new Vector2(-110, -(top + 17)), new Vector2(260, 34), TextAlign.Left, bold: true, color: Ui.Accent);
+        Ui.Label(go, "DisplayHeading", "Window", 26, Top, new Vector2(-110, -(top + 17)), new Vector2(260, 34), TextAlign.Left, bold: true, color: Theme.Accent);
         var settings = managers.AddComponent<DisplaySettings>();
         settings.canvases = canvases;
         settings.mode = Choice(go, "dropdownDisplayMode", "Display", "icon_settings", top + 66);
@@ -31,7 +30,7 @@ public static class DisplaySettingsBuilder
     internal static Dropdown Choice(GameObject content, string name, string caption, string icon, float depth)
     {
         var row = Ui.Rect(content, name + "Row", Top, new Vector2(0, -depth), new Vector2(RowWidth, RowHeight));
-        Ui.Picture(row, "panel", RowTint);
+        Ui.Picture(row, "panel", Theme.RowTint);
         var picture = Ui.Rect(row, name + "Icon", Left, new Vector2(34, 0), new Vector2(38, 38));
         Ui.Picture(picture, icon, Color.white);
         Ui.Label(row, name + "Caption", caption, 26, Left, new Vector2(160, 0), new Vector2(190, 40), TextAlign.Left);
@@ -46,7 +45,7 @@ public static class DisplaySettingsBuilder
     static void Button(GameObject content, string name, string caption, float x, float depth, Action act)
     {
         var button = Ui.Button(content, name, caption, Top, new Vector2(x, -depth), new Vector2(236, 56), "panel", 24);
-        button.gameObject.GetComponent<Image>()!.color = RowTint;
+        button.gameObject.GetComponent<Image>()!.color = Theme.RowTint;
         button.onClick.AddListener(act);
     }
 }

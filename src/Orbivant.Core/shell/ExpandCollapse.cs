@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Orbivant.Platform;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Shell;
 
@@ -11,7 +12,6 @@ namespace Orbivant.Shell;
 public sealed class ExpandCollapse : Component
 {
     public const float PullToClose = -80f;
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public float speed = 2f;
     public GameObject ButtonToOpen = null!;

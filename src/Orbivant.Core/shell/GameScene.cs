@@ -44,7 +44,7 @@ public static class GameScene
         new UpgradePanelBuilder(scene, hud, field).Build(managers, catalog.allTiersString);
         var map = new MapBuilder(hud, field.bladeObject).Build(managers.GetComponent<PlanetsUpgradeManager>()!, catalog.planets);
         new GalleryBuilder(hud, field.bladeObject).Build(managers.GetComponent<SpaceGalleryManager>()!, catalog.planets.Length, catalog.asteroids.Length);
-        new SkillsPanelBuilder(scene, hud, field.bladeObject).Build(managers);
+        new SkillsPanelBuilder(scene, hud, field.bladeObject).Build(managers, content.field.effects.darkRelease);
         new EquipmentPanelBuilder(scene, hud, field.bladeObject).Build(managers, catalog.equipment[0].Length);
         new CapsuleBuilder(scene, hud, field, content.field).Build(managers);
         new PowerUpShopBuilder(hud, field.bladeObject).Build(managers);
@@ -90,6 +90,9 @@ public static class GameScene
         startUp.switcher = switcher;
         startUp.ship = field.spaceshipPlace;
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
+        var arrival = managers.GetComponent<PlanetArrival>()!;
+        arrival.switcher = switcher;
+        arrival.tunnel = data.travelParticle;
         // Before the settings, so the settings screen covers the envelope.
         new MailboxBuilder(hud, field.bladeObject).Build(api);
         var settings = new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbivant.Platform;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Shell;
 
@@ -7,7 +8,6 @@ namespace Orbivant.Shell;
 public static class HelpCardBuilder
 {
     const float RowHeight = 35;
-    static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1), Left = new(0, 0.5f);
     static readonly Color KeyTint = new(0.22f, 0.30f, 0.56f, 1f);
 
     public static GameObject Build(GameObject canvas)
@@ -16,10 +16,10 @@ public static class HelpCardBuilder
         var rows = KeyboardShortcuts.Keys.Select(k => (k.key, k.meaning)).Concat(KeyboardShortcuts.OtherKeys).ToArray();
         var height = 150 + rows.Length * RowHeight + 90;
         var card = Widgets.SolidCard(panel, "HelpCardFrame", Vector2.Zero, new Vector2(480, height));
-        Ui.Label(card, "HelpTitle", "Keys", 36, Top, new Vector2(0, -44), new Vector2(400, 48), bold: true, color: Ui.Accent);
-        Ui.Label(card, "HelpCaption", "Click and drag to swipe; these keys do the rest.", 19, Top, new Vector2(0, -84), new Vector2(440, 26), color: ScrollPanel.Soft);
+        Ui.Label(card, "HelpTitle", "Keys", 36, Top, new Vector2(0, -44), new Vector2(400, 48), bold: true, color: Theme.Accent);
+        Ui.Label(card, "HelpCaption", "Click and drag to swipe; these keys do the rest.", 19, Top, new Vector2(0, -84), new Vector2(440, 26), color: Theme.Soft);
         for (var i = 0; i < rows.Length; i++) Row(card, i, rows[i].Item1, rows[i].Item2, 116 + i * RowHeight);
-        var close = Ui.Button(card, "CloseHelp", "OK", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(200, 62), "buttonGreen", 28);
+        var close = Ui.Button(card, "CloseHelp", "OK", Bottom, new Vector2(0, 50), new Vector2(200, 62), "buttonGreen", 28);
         close.onClick.AddListener(() =>
         {
             soundManager.sound?.playButtonSound();

@@ -29,14 +29,14 @@ public static class LoadingScene
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        Ui.Label(canvas, "Title", "ORBIVANT", 84, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(500, 110), bold: true, color: Ui.Accent);
+        Ui.Label(canvas, "Title", "ORBIVANT", 84, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(500, 110), bold: true, color: Theme.Accent);
         Ui.Label(canvas, "Subtitle", "swipe the stars", 28, new Vector2(0.5f, 0.62f), new Vector2(0, -70), new Vector2(500, 40), color: new Color(0.8f, 0.85f, 1f, 0.8f));
         var tip = Ui.Label(canvas, "tipText", "", 24, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(470, 90), wrap: true);
 
         var bar = Ui.Rect(canvas, "slider", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(420, 30));
         Ui.Picture(bar, "bar", Color.white);
         var fill = Ui.Stretch(bar, "Fill");
-        var fillImage = Ui.Picture(fill, "barFill", Ui.Accent);
+        var fillImage = Ui.Picture(fill, "barFill", Theme.Accent);
         var slider = bar.AddComponent<Slider>();
         slider.fill = fillImage;
         slider.interactable = false;
@@ -45,11 +45,7 @@ public static class LoadingScene
         var burst = scene.CreateObject("LoadingBurst");
         burst.position = new Vector3(0, -1.9f, 0);
         var particle = burst.AddComponent<ParticleEffect>();
-        particle.sprite = "spark";
-        particle.burstCount = 40;
-        particle.startSpeed = 2.5f;
-        particle.lifetime = 0.9f;
-        particle.startColor = Ui.Accent;
+        content.field.effects.loadingBurst.ApplyTo(particle);
 
         var manager = canvas.AddComponent<LoadingSceneManager>();
         manager.tips = content.field.loadingTips;

@@ -1,3 +1,4 @@
+using Orbivant.Data;
 namespace Orbivant.Shell;
 
 /// <summary>
@@ -10,6 +11,8 @@ public static class SceneCheck
     /// <summary>The game's buttons that its rules and the automation know by name.</summary>
     public static readonly IReadOnlyList<string> NamedButtons =
         ["ButtonTier", "buttonCollect", "buttonDailyClaim", "continueStreakBtn", "dailyButtonOpen", "shipUpgradeButton"];
+
+    const int Chinese = 1;
 
     /// <summary>The scenes' problems; a picture key of the field settings the art does not know throws <see cref="ContentError"/>.</summary>
     public static IReadOnlyList<string> Run(GameContent content, IReadOnlySet<string> art, IReadOnlySet<string> sounds)
@@ -28,6 +31,11 @@ public static class SceneCheck
             scene.Step(1 / 60f);
             problems.AddRange(SceneLint.Check(scene, art, index == GameScene.Index ? NamedButtons : []));
         }
+        // A language change reloads the scene: every label must then read in that language.
+        runtime.currentScene!.MakeRunning();
+        DataManager.data.LocaliseUserData(Chinese);
+        runtime.currentScene!.Step(1 / 60f);
+        problems.AddRange(EnglishLeftovers.In(runtime.currentScene!, Chinese));
         return problems;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbivant.Platform;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Shell;
 
@@ -24,26 +25,23 @@ public sealed class ScrollPanel
         panel.GetComponent<RectTransform>()!.Stretch(0, 0, 0, TopInset);
         var card = Ui.Stretch(panel, name + "Card");
         card.GetComponent<RectTransform>()!.Stretch(12, 14, 12, 6);
-        Ui.Picture(card, "panel", CardTint, raycast: true);
-        Ui.Label(card, name + "Title", title, 38, new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(340, 52), bold: true, color: Ui.Accent);
-        subtitle = Ui.Label(card, name + "Subtitle", caption, 20, new Vector2(0.5f, 1), new Vector2(0, -88), new Vector2(440, 28), color: Soft);
-        var close = Ui.Button(card, "Close" + name, "×", new Vector2(1, 1), new Vector2(-48, -46), new Vector2(62, 62), "buttonRed", 40);
+        Ui.Picture(card, "panel", Theme.ScreenTint, raycast: true);
+        Ui.Label(card, name + "Title", title, 38, Top, new Vector2(0, -46), new Vector2(340, 52), bold: true, color: Theme.Accent);
+        subtitle = Ui.Label(card, name + "Subtitle", caption, 20, Top, new Vector2(0, -88), new Vector2(440, 28), color: Soft);
+        var close = Ui.Button(card, "Close" + name, "×", TopRight, new Vector2(-48, -46), new Vector2(62, 62), "buttonRed", 40);
         close.onClick.AddListener(Close);
         var view = Ui.Stretch(card, name + "View");
         view.GetComponent<RectTransform>()!.Stretch(10, 12, 10, 112);
         Ui.Picture(view, "white", Color.clear, raycast: true);
-        var column = Ui.Rect(view, name + "Content", new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        var column = Ui.Rect(view, name + "Content", Top, Vector2.Zero, Vector2.Zero);
         content = column.GetComponent<RectTransform>()!;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
+        content.anchorMin = TopLeft;
+        content.anchorMax = TopRight;
+        content.pivot = Top;
         view.AddComponent<ScrollRect>().content = content;
         Panels.PopUp(panel, card);
     }
 
-    public static readonly Color Soft = new(0.72f, 0.8f, 0.95f, 1f);
-    // Nearly opaque: a whole screen of content reads poorly over the moving field.
-    static readonly Color CardTint = new(0.07f, 0.10f, 0.24f, 0.985f);
 
     public float viewHeight => content.gameObject.Parent!.GetComponent<RectTransform>()!.rectSize.Y;
 

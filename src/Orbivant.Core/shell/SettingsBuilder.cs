@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbivant.Data;
 using Orbivant.Platform;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Shell;
 
@@ -14,9 +15,6 @@ public sealed class SettingsBuilder
     /// <summary>The slider's range is the mixer's unit, decibels; its bottom is silence.</summary>
     public const float QuietestVolume = -40;
 
-    static readonly Vector2 Top = new(0.5f, 1), Left = new(0, 0.5f), Right = new(1, 0.5f), Centre = new(0.5f, 0.5f);
-    static readonly Color RowTint = new(0.16f, 0.22f, 0.44f, 0.9f);
-    static readonly Color OffTint = new(0.42f, 0.46f, 0.58f, 1f), Violet = new(0.8f, 0.6f, 1f, 1f);
     public static readonly string[] Languages = ["English", "简体中文", "Français", "Deutsch", "Italiano", "日本語", "한국어", "Español"];
     public static readonly string[] Qualities = ["Low", "Medium", "High"];
 
@@ -50,7 +48,7 @@ public sealed class SettingsBuilder
         data.languagePanel = LanguageList(data);
 
         // Hung under the dark-matter bar, so every screen that opens covers it.
-        var gear = Ui.Button(hud.totalDarkmatterText.gameObject.Parent!, "ButtonSettings", "", new Vector2(1, 0), new Vector2(-40, -48), new Vector2(58, 58));
+        var gear = Ui.Button(hud.totalDarkmatterText.gameObject.Parent!, "ButtonSettings", "", BottomRight, new Vector2(-40, -48), new Vector2(58, 58));
         var icon = Ui.Rect(gear.gameObject, "ButtonSettingsIcon", Centre, Vector2.Zero, new Vector2(42, 42));
         Ui.Picture(icon, "icon_settings", Color.white);
         gear.onClick.AddListener(() =>
@@ -69,7 +67,7 @@ public sealed class SettingsBuilder
     {
         var top = content.sizeDelta.Y + 12;
         var go = content.gameObject;
-        Ui.Label(go, "SaveHeading", "Your save", 26, Top, new Vector2(-110, -(top + 17)), new Vector2(260, 34), TextAlign.Left, bold: true, color: Ui.Accent);
+        Ui.Label(go, "SaveHeading", "Your save", 26, Top, new Vector2(-110, -(top + 17)), new Vector2(260, 34), TextAlign.Left, bold: true, color: Theme.Accent);
         (string name, string caption, Action act)[] buttons =
             [("ButtonBackups", "Backups", saves.OpenBackups), ("ButtonExportSave", "Export save", saves.Export), ("ButtonImportSave", "Import save", saves.OpenImport)];
         for (var i = 0; i < buttons.Length; i++)
@@ -83,14 +81,14 @@ public sealed class SettingsBuilder
                 act();
             });
         }
-        saves.status = Ui.Label(go, "SaveStatus", "", 18, Top, new Vector2(0, -(top + 126)), new Vector2(470, 56), TextAlign.Left, color: ScrollPanel.Soft, wrap: true);
+        saves.status = Ui.Label(go, "SaveStatus", "", 18, Top, new Vector2(0, -(top + 126)), new Vector2(470, 56), TextAlign.Left, color: Theme.Soft, wrap: true);
         content.sizeDelta = content.sizeDelta with { Y = top + 170 };
     }
 
     GameObject Row(string name, float depth, float height = RowHeight)
     {
         var row = Ui.Rect(content, name, Top, new Vector2(0, -depth), new Vector2(RowWidth, height));
-        Ui.Picture(row, "panel", RowTint);
+        Ui.Picture(row, "panel", Theme.RowTint);
         return row;
     }
 
@@ -104,7 +102,7 @@ public sealed class SettingsBuilder
     }
 
     void Heading(string name, string text, float depth) =>
-        Ui.Label(content, name, text, 26, Top, new Vector2(-RowWidth / 2 + 130, -depth), new Vector2(240, 34), TextAlign.Left, bold: true, color: Ui.Accent);
+        Ui.Label(content, name, text, 26, Top, new Vector2(-RowWidth / 2 + 130, -depth), new Vector2(240, 34), TextAlign.Left, bold: true, color: Theme.Accent);
 
     // The icon swap keeps one of the two looks shown.
     Toggle Switch(string name, string caption, string icon, float depth, UIManager ui, Action<bool> store)
@@ -127,8 +125,8 @@ public sealed class SettingsBuilder
         Ui.Picture(look, knobRight ? "buttonGreen" : "bar", Color.white);
         var side = knobRight ? -1f : 1f;
         var knob = Ui.Rect(look, name + "Knob", knobRight ? Right : Left, new Vector2(side * 22, 0), new Vector2(36, 36));
-        Ui.Picture(knob, "circle", knobRight ? Color.white : OffTint);
-        Ui.Label(look, name + "Text", text, 20, Centre, new Vector2(side * 18, 0), new Vector2(56, 30), bold: true, color: knobRight ? Color.white : ScrollPanel.Soft);
+        Ui.Picture(knob, "circle", knobRight ? Color.white : Theme.Quiet);
+        Ui.Label(look, name + "Text", text, 20, Centre, new Vector2(side * 18, 0), new Vector2(56, 30), bold: true, color: knobRight ? Color.white : Theme.Soft);
         return look;
     }
 
@@ -169,13 +167,13 @@ public sealed class SettingsBuilder
         var input = box.AddComponent<InputField>();
         input.characterLimit = 16;
         input.textComponent = Ui.Label(box, "NameInputText", "", 24, Centre, Vector2.Zero, new Vector2(262, 36), TextAlign.Left);
-        var hint = Ui.Label(box, "NameHint", "Click to type a name", 22, Centre, Vector2.Zero, new Vector2(262, 36), TextAlign.Left, color: OffTint);
+        var hint = Ui.Label(box, "NameHint", "Click to type a name", 22, Centre, Vector2.Zero, new Vector2(262, 36), TextAlign.Left, color: Theme.Quiet);
         var apply = Ui.Button(row, "ButtonChangeName", "Rename", Right, new Vector2(-84, 0), new Vector2(152, 50), "buttonGreen", 24);
         var name = box.AddComponent<SettingChangeName>();
         name.buttonChangeName = apply;
         name.placeholder = hint.gameObject;
-        name.affordableColor = Violet;
-        name.gemText = Ui.Label(content, "gemText", "Renaming again costs " + SettingChangeName.Price, 20, Top, new Vector2(-24, -402), new Vector2(380, 26), TextAlign.Right, color: Violet);
+        name.affordableColor = Theme.DarkMatter;
+        name.gemText = Ui.Label(content, "gemText", "Renaming again costs " + SettingChangeName.Price, 20, Top, new Vector2(-24, -402), new Vector2(380, 26), TextAlign.Right, color: Theme.DarkMatter);
         var gem = Ui.Rect(name.gemText.gameObject, "gemIcon", Right, new Vector2(20, 0), new Vector2(26, 26));
         Ui.Picture(gem, "icon_darkmatter", Color.white);
         name.gemText.gameObject.SetActive(false);
@@ -197,11 +195,11 @@ public sealed class SettingsBuilder
         for (var i = 0; i < Languages.Length; i++)
         {
             var index = i;
-            var at = new Vector2(i % 2 == 0 ? -122 : 122, -26 - 58 * (i / 2));
+            var at = Layout.Grid(i, 2, new Vector2(244, 58), new Vector2(-122, -26));
             var entry = Ui.Button(list, "Language" + i, Languages[i], Top, at, new Vector2(236, 50), "panel", 24);
-            entry.gameObject.GetComponent<Image>()!.color = RowTint;
+            entry.gameObject.GetComponent<Image>()!.color = Theme.RowTint;
             entry.gameObject.GetChild(0).GetComponent<RectTransform>()!.Stretch(50, 4, 44, 4);
-            Ui.Label(entry.gameObject, "LanguageCode" + i, Codes[i], 16, Left, new Vector2(28, 0), new Vector2(40, 26), bold: true, color: ScrollPanel.Soft);
+            Ui.Label(entry.gameObject, "LanguageCode" + i, Codes[i], 16, Left, new Vector2(28, 0), new Vector2(40, 26), bold: true, color: Theme.Soft);
             var check = Ui.Rect(entry.gameObject, "LanguageCheck" + i, Right, new Vector2(-26, 0), new Vector2(32, 32), active: false);
             Ui.Picture(check, "check", Color.white);
             entry.onClick.AddListener(() => data.LocaliseUserData(index));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbivant.Data;
 using Orbivant.Field;
 using Orbivant.Platform;
+using static Orbivant.Shell.Theme;
 
 namespace Orbivant.Shell;
 
@@ -13,7 +14,6 @@ namespace Orbivant.Shell;
 public sealed class TutorialBuilder
 {
     public static readonly Vector3 PracticePoint = new(0, 0.8f, 0);
-    static readonly Vector2 Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 0), TopLeft = new(0, 1), TopRight = new(1, 1);
     const float TextLeft = 178, TextWidth = 322;
 
     readonly Scene scene;
@@ -57,7 +57,7 @@ public sealed class TutorialBuilder
         var hole = Ui.Rect(mask, "maskHole", Centre, Vector2.Zero, new Vector2(470, 470));
         Ui.Picture(hole, "tutorialHole", Color.white).cutsHole = true;
         var ring = Ui.Rect(mask, "maskRing", Centre, Vector2.Zero, new Vector2(488, 488));
-        Ui.Picture(ring, "tutorialRing", Ui.Accent);
+        Ui.Picture(ring, "tutorialRing", Theme.Accent);
         mask.AddComponent<Animator>();
         var motion = mask.AddComponent<TutorialMask>();
         motion.overlay = overlay;
@@ -75,24 +75,24 @@ public sealed class TutorialBuilder
         var place = card.GetComponent<RectTransform>()!;
         place.anchorMin = place.anchorMax = Bottom;
         place.anchoredPosition = new Vector2(0, 232);
-        var frame = Ui.Rect(card, "captainPortraitFrame", new Vector2(0, 0.5f), new Vector2(92, 14), new Vector2(152, 152));
+        var frame = Ui.Rect(card, "captainPortraitFrame", Left, new Vector2(92, 14), new Vector2(152, 152));
         Ui.Picture(frame, "circle", new Color(0.05f, 0.09f, 0.22f, 1f));
         var portrait = Ui.Rect(frame, "captainPortrait", Centre, Vector2.Zero, new Vector2(146, 146));
         Ui.Picture(portrait, "captainPortrait", Color.white);
         var ring = Ui.Rect(frame, "captainPortraitRing", Centre, Vector2.Zero, new Vector2(160, 160));
-        Ui.Picture(ring, "ring", Ui.Accent);
-        language.captainName = Ui.Label(card, "captainName", "", 18, new Vector2(0, 0), new Vector2(92, 24), new Vector2(160, 26), bold: true, color: Ui.Gold);
+        Ui.Picture(ring, "ring", Theme.Accent);
+        language.captainName = Ui.Label(card, "captainName", "", 18, new Vector2(0, 0), new Vector2(92, 24), new Vector2(160, 26), bold: true, color: Theme.Gold);
 
         // The captain's own line of step 5 takes the first line's place and needs two lines of it.
         var name = Ui.Label(card, "tutorialName", "", 26, TopLeft, new Vector2(TextLeft + TextWidth / 2, -40), new Vector2(TextWidth, 62),
-            TextAlign.Left, bold: true, color: Ui.Accent, wrap: true);
+            TextAlign.Left, bold: true, color: Theme.Accent, wrap: true);
         name.bestFit = true;
         tutorial.tutorialName = name;
         var info = Ui.Label(card, "tutorialInfo", "", 22, TopLeft, new Vector2(TextLeft + TextWidth / 2, -108), new Vector2(TextWidth, 72), TextAlign.Left, wrap: true);
         info.bestFit = true;
         tutorial.tutorialInfo = info;
         tutorial.nameInputText = NameInput(card);
-        var close = Ui.Button(card, "captainCloseButton", "", new Vector2(1, 0), new Vector2(-76, 38), new Vector2(128, 54), "buttonGreen", 26);
+        var close = Ui.Button(card, "captainCloseButton", "", BottomRight, new Vector2(-76, 38), new Vector2(128, 54), "buttonGreen", 26);
         language.next = close.gameObject.GetComponentInChildren<Text>();
         close.gameObject.SetActive(false);
         tutorial.captainCloseButton = close;
@@ -111,7 +111,7 @@ public sealed class TutorialBuilder
         var input = box.AddComponent<InputField>();
         input.characterLimit = 16;
         input.textComponent = Ui.Label(box, "nameInputValue", "", 24, Centre, Vector2.Zero, new Vector2(TextWidth - 28, 38), TextAlign.Left);
-        language.namePrompt = Ui.Label(box, "namePrompt", "", 16, Bottom, new Vector2(0, -16), new Vector2(TextWidth, 22), TextAlign.Left, color: ScrollPanel.Soft);
+        language.namePrompt = Ui.Label(box, "namePrompt", "", 16, Bottom, new Vector2(0, -16), new Vector2(TextWidth, 22), TextAlign.Left, color: Theme.Soft);
         return input;
     }
 
@@ -127,7 +127,7 @@ public sealed class TutorialBuilder
         // A golden halo tells it from the meteors that fly past it.
         if (meteor.Find("Glow")?.GetComponent<SpriteRenderer>() is { } glow)
         {
-            glow.color = Ui.Gold.WithAlpha(0.9f);
+            glow.color = Theme.Gold.WithAlpha(0.9f);
             glow.size *= 1.4f;
         }
         meteor.SetActive(false);
@@ -139,7 +139,7 @@ public sealed class TutorialBuilder
         var hint = Ui.Stretch(hud.tutorialLayer, "swipeHint", active: false);
         var tip = Ui.Rect(hint, "swipeHintTip", Centre, Vector2.Zero, new Vector2(56, 56));
         Ui.Picture(tip, "bladeTip", Color.white);
-        language.swipeHint = Ui.Label(hint, "swipeHintText", "", 30, Centre, Vector2.Zero, new Vector2(300, 40), bold: true, color: Ui.Gold);
+        language.swipeHint = Ui.Label(hint, "swipeHintText", "", 30, Centre, Vector2.Zero, new Vector2(300, 40), bold: true, color: Theme.Gold);
         var motion = hint.AddComponent<SwipeHintMotion>();
         motion.tip = tip.GetComponent<RectTransform>();
         motion.label = language.swipeHint.gameObject.GetComponent<RectTransform>();

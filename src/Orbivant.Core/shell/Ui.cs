@@ -6,10 +6,6 @@ namespace Orbivant.Shell;
 /// <summary>Small builders for the user interface of the scenes: anchored panels, labels and buttons.</summary>
 public static class Ui
 {
-    public static readonly Color PanelTint = new(0.10f, 0.14f, 0.30f, 0.92f);
-    public static readonly Color Accent = new(0.45f, 0.85f, 1f, 1f);
-    public static readonly Color Gold = new(1f, 0.84f, 0.35f, 1f);
-
     /// <summary>A rectangle anchored at one point of its parent (x, y fractions), offset and sized in pixels.</summary>
     public static GameObject Rect(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool active = true)
     {

@@ -151,7 +151,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Choosing_French_keeps_prices_and_levels_rewrites_the_descriptions_and_the_reloaded_scene_shows_them()
+    public void Choosing_French_keeps_prices_and_levels_rewrites_names_and_descriptions_and_the_reloaded_scene_shows_them()
     {
         var game = new GameHarness().UntilPlaying();
         game.Record.shipUpgrades[1].priceIndex = 4;
@@ -169,19 +169,22 @@ public class SettingsTests
         Assert.Equal(before, Progress(record));
         var catalog = GameHarness.Content.catalog;
         var upgrades = RecordJson.ReadArray<UpgradesInfo>(catalog.allUpgrades[2]);
-        Assert.Equal(upgrades.Take(record.shipUpgrades.Count).Select(u => u.upgrageInfo), record.shipUpgrades.Select(u => u.upgrageInfo));
+        Assert.Equal(upgrades.Take(record.shipUpgrades.Count).Select(u => u.upgradeName + u.upgrageInfo), record.shipUpgrades.Select(u => u.upgradeName + u.upgrageInfo));
         Assert.Equal(RecordJson.ReadArray<SkillInfo>(catalog.allSkills[2])[0].skillInfo, record.skillUpgrades[0].skillInfo);
-        Assert.Equal(RecordJson.ReadArray<EquipInfo>(catalog.allEquip[2])[0].equipInfo, record.equipUpgrades[0].equipInfo);
+        var equipment = RecordJson.ReadArray<EquipInfo>(catalog.allEquip[2])[0];
+        Assert.Equal(equipment.equipName + equipment.equipInfo, record.equipUpgrades[0].equipName + record.equipUpgrades[0].equipInfo);
         Assert.Contains(game.Scene.AllComponents.OfType<Text>(), t => t.text == upgrades[0].upgrageInfo);
+        Assert.Contains(game.Scene.AllComponents.OfType<Text>(), t => t.text == upgrades[0].upgradeName);
+        Assert.Contains(game.Scene.AllComponents.OfType<Text>(), t => t.text == "Carte stellaire");
         Assert.True(game.Scene.Find("LanguageCheck2")!.ActiveSelf);
         Assert.False(game.Scene.Find("LanguageCheck0")!.ActiveSelf);
     }
 
     static string Progress(UserClass r) => string.Join("|",
         r.userCash,
-        string.Join(",", r.shipUpgrades.Select(u => $"{u.upgradeName}:{u.priceIndex}:{string.Join(' ', u.upgradesPrice)}")),
+        string.Join(",", r.shipUpgrades.Select(u => $"{u.upgradeIndex}:{u.priceIndex}:{string.Join(' ', u.upgradesPrice)}")),
         string.Join(",", r.skillUpgrades.Select(s => $"{s.skillUserLevel}:{string.Join(' ', s.skillDarkPrice)}")),
-        string.Join(",", r.equipUpgrades.Select(e => $"{e.equipName}:{e.equipUserLevel}:{string.Join(' ', e.equipDarkPrice)}")));
+        string.Join(",", r.equipUpgrades.Select(e => $"{e.equipIndex}:{e.equipUserLevel}:{string.Join(' ', e.equipDarkPrice)}")));
 
     [Fact]
     public void The_first_rename_is_free_a_later_one_costs_thirty_dark_matter_and_with_less_the_name_stays()
