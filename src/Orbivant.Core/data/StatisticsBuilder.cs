@@ -61,7 +61,7 @@ public static class StatisticsBuilder
             Whole(t.asteroidsDestroyed),
             Whole(t.belts),
             t.bestCombo > 0 ? Amounts.Times(t.bestCombo) : "–",
-            Duration(t.secondsPlayed),
+            UiLanguage.Of(Duration(t.secondsPlayed)),
             Whole(t.returnsToEarth),
             Whole(t.darkMatterEarned),
             Whole(t.darkMatterSpent),
