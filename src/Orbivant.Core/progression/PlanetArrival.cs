@@ -48,8 +48,8 @@ public sealed class PlanetArrival : Component
 
     void Thrusters(bool travel)
     {
-        switcher.thrusterIdle?.SetActive(!travel);
-        switcher.thrusterTravel?.SetActive(travel);
+        switcher.thrusterIdle.SetActive(!travel);
+        switcher.thrusterTravel.SetActive(travel);
         var layer = switcher.quadBackground?.GetComponent<ScrollBackground>();
         if (layer != null) layer.parralax = travel ? 2f : 30f;
     }
