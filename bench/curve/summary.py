@@ -1,6 +1,6 @@
 """Summarises autoplay progress logs of the long game: hourly samples, milestones and the runs between
-returns to Earth (each run: minutes, peak log10 cash, and where it stood when it ended: planet, tier,
-log10 cash). Standard library only.
+returns to Earth (each run: minutes, peak log10 cash, and where it ended: planet, tier and the
+most log10 cash held there). Standard library only.
 usage: python3 summary.py LOG.csv [LOG.csv ...]"""
 import csv, math, sys
 
@@ -31,8 +31,10 @@ for path in sys.argv[1:]:
     for a, b in zip(rows, rows[1:] + [None]):
         if b is None or int(b["returnsToEarth"]) > int(a["returnsToEarth"]):
             run = [r for r in rows if start < int(r["time"]) <= int(a["time"])]
+            # Where the run ended: its last planet and tier, and the most cash it held there.
+            held = max(lg(r["cash"]) for r in run if (r["planet"], r["tier"]) == (a["planet"], a["tier"]))
             runs.append((int(a["time"]), (int(a["time"]) - start) // 60, max(lg(r["cash"]) for r in run),
-                         int(a["planet"]), int(a["tier"]), lg(a["cash"])))
+                         int(a["planet"]), int(a["tier"]), held))
             start = int(a["time"])
     keys = [(p, t, c) for *_, p, t, c in runs]
     print("returns:", ", ".join(f"{clock(e)} (planet {p})" for e, _, _, p, _, _ in runs[:-1]))

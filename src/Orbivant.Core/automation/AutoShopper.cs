@@ -7,14 +7,15 @@ namespace Orbivant.Automation;
 /// buys the cheapest thing it can afford again and again (a level or the next tier), or opens the star map for
 /// the next planet when that is the cheapest. When the run's experience is worth a reset and nothing has been
 /// affordable for three minutes, it returns to Earth through the experience panel, but only once the run has
-/// gone further than the last one: a later planet, or the same planet with a higher tier or more cash saved.
+/// gone further than the last one: a later planet, or the same planet with a higher tier or twice the cash saved.
 /// </summary>
 public sealed class AutoShopper
 {
     public const float ShopEvery = 6f, Patience = 180f, StuckAfter = 60f;
     public const int LeastExperience = 20;
     const int MostPerTrip = 40;
-    const double SaveFor = 10;
+    // Less than twice the last run's cash at the same planet and tier is no real step forward.
+    const double SaveFor = 10, MoreCash = 2;
 
     readonly AutoHand hand;
     readonly TierClass[] tiers;
@@ -35,12 +36,12 @@ public sealed class AutoShopper
     static bool WorthReturning(UserClass record) =>
         record.userLYXP >= Math.Max(LeastExperience, record.userTotalLYXP / 2);
 
-    /// <summary>The run stands past the last one: a later planet, a higher tier there, or more cash at both.</summary>
+    /// <summary>The run stands past the last one: a later planet, a higher tier there, or twice the cash at both.</summary>
     bool Further(UserClass record)
     {
         if (record.userPlanet != lastPlanet) return record.userPlanet > lastPlanet;
         if (record.shipTier != lastTier) return record.shipTier > lastTier;
-        return HugeNumber.Parse(record.userCash ?? "0") > lastCash;
+        return HugeNumber.Parse(record.userCash ?? "0") >= lastCash * MoreCash;
     }
 
     /// <summary>Nothing has been affordable for a minute: the run is saving up.</summary>
