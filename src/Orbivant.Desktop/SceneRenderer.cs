@@ -245,6 +245,8 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    static readonly (float dx, float dy)[] Around = [(-1, 0), (1, 0), (0, -1), (0, 1), (-0.7f, -0.7f), (0.7f, -0.7f), (-0.7f, 0.7f), (0.7f, 0.7f)];
+
     void DrawWorldTexts()
     {
         foreach (var t in texts)
@@ -258,10 +260,11 @@ public sealed class SceneRenderer : IDisposable
             var color = Batches.Premultiplied(t.color);
             var position = ToScreen(o.position);
             var radians = -o.rotation * MathF.PI / 180f;
-            // A soft drop shadow keeps values readable over bright meteors and nebulae.
-            var shadow = new XColor(0, 0, 0, (int)(color.A * 0.6f));
-            var nudge = new XVector2(MathF.Max(1, pixels / 16));
-            font.DrawText(batch, t.text, position + nudge, shadow, radians, measured / 2, new XVector2(scale));
+            // A dark outline keeps values readable over bright meteors, nebulae and each other.
+            var outline = new XColor(0, 0, (int)(8 * color.A / 255f), (int)(color.A * 0.85f));
+            var width = MathF.Max(1, pixels / 18);
+            foreach (var (dx, dy) in Around)
+                font.DrawText(batch, t.text, position + new XVector2(dx * width, dy * width), outline, radians, measured / 2, new XVector2(scale));
             font.DrawText(batch, t.text, position, color, radians, measured / 2, new XVector2(scale));
         }
     }

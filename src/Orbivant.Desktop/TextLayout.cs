@@ -6,7 +6,8 @@ namespace Orbivant.Desktop;
 /// <summary>
 /// The lines of one interface text at the size it is drawn, recomputed only when the text's content, its
 /// size or its rectangle changes (a label given an equal new string every frame keeps its lines). Lines
-/// break at spaces; text without spaces (Chinese, Japanese) breaks anywhere.
+/// break at spaces; text without spaces (Chinese, Japanese) breaks anywhere
+/// but before a closing mark.
 /// </summary>
 public sealed class TextLayout
 {
@@ -77,6 +78,8 @@ public sealed class TextLayout
                 end++;
             }
             if (end < paragraph.Length && lastBreak > start) end = lastBreak;
+            // A Chinese or Japanese line never starts with a closing mark: the character before it goes down too.
+            else if (end < paragraph.Length && end - 1 > start && ClosingMarks.Contains(paragraph[end])) end--;
             if (end == start) end = start + 1;
             AddLine(font, scale, paragraph[start..end].TrimEnd());
             start = end;
@@ -92,6 +95,8 @@ public sealed class TextLayout
         widths.Add(width);
         widest = MathF.Max(widest, width);
     }
+
+    const string ClosingMarks = "。，、．！？：；）」』】〕〉》ー…ぁぃぅぇぉっゃゅょァィゥェォッャュョ!?,.:;)%";
 
     readonly StringBuilder piece = new();
 

@@ -242,6 +242,8 @@ public sealed partial class UiRenderer : IDisposable
             var line = layout.lines[i];
             font.DrawText(batch, line, at + new XVector2(0, MathF.Max(1, layout.pixels / 20)), shadow, 0, XVector2.Zero, new XVector2(scale));
             font.DrawText(batch, line, at, color, 0, XVector2.Zero, new XVector2(scale));
+            if (SyntheticBold.Offset(line, text.bold, layout.pixels) is > 0 and var thicken)
+                font.DrawText(batch, line, at + new XVector2(thicken, 0), color, 0, XVector2.Zero, new XVector2(scale));
             if (text == caretText && i == layout.lines.Count - 1) DrawCaret(text, r, x + layout.widths[i] + 2, y, layout.lineHeight);
             y += layout.lineHeight;
         }

@@ -61,7 +61,7 @@ public static class StatisticsBuilder
             Whole(t.asteroidsDestroyed),
             Whole(t.belts),
             t.bestCombo > 0 ? Amounts.Times(t.bestCombo) : "–",
-            Duration(t.secondsPlayed),
+            UiLanguage.Of(Duration(t.secondsPlayed)),
             Whole(t.returnsToEarth),
             Whole(t.darkMatterEarned),
             Whole(t.darkMatterSpent),
@@ -70,12 +70,12 @@ public static class StatisticsBuilder
 
     static string Whole(long n) => Amounts.Count(n);
 
-    /// <summary>"1 h 05 min" past an hour, "4 min 09 s" below it.</summary>
+    /// <summary>"1 h 05 min" past an hour, "4 min 09 s" below it, in the player's language.</summary>
     public static string Duration(double seconds)
     {
         var s = (long)Math.Max(0, seconds);
         return s >= 3600
-            ? string.Create(CultureInfo.InvariantCulture, $"{Whole(s / 3600)} h {s / 60 % 60:00} min")
-            : string.Create(CultureInfo.InvariantCulture, $"{s / 60} min {s % 60:00} s");
+            ? UiLanguage.Format("{0} h {1} min", Whole(s / 3600), (s / 60 % 60).ToString("00", CultureInfo.InvariantCulture))
+            : UiLanguage.Format("{0} min {1} s", s / 60, (s % 60).ToString("00", CultureInfo.InvariantCulture));
     }
 }

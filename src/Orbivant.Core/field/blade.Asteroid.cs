@@ -40,10 +40,10 @@ public sealed partial class blade
     void ShowDamage(Vector3 at, int damage, Color color)
     {
         if (astroidDamageText == null || OnScreanValueSpawn.on == null) return;
-        var copy = scene.Instantiate(astroidDamageText, new Vector3(at.X, at.Y, 0), 0, OnScreanValueSpawn.on.onScreenValue);
+        var copy = scene.Instantiate(astroidDamageText, OnScreanValueSpawn.OnScreen(at), 0, OnScreanValueSpawn.on.onScreenValue);
         var text = copy.GetComponentInChildren<WorldText>()!;
         text.text = Amounts.Count(damage);
-        text.color = color;
+        text.color = OnScreanValueSpawn.Readable(color);
     }
 
     // The smoke starts at half health and thickens as the asteroid nears its end.

@@ -98,7 +98,7 @@ public sealed partial class blade : Component
         }
         var marker = meteor.GetComponent<MeteorPrefabClass>()!;
         // The gallery and the medal card show the kind that was caught, not one fixed picture.
-        var picture = marker.body?.sprite;
+        var picture = marker.body.sprite;
         DataManager.data.AddingMeteorToGallery(marker.meteorIndex, picture ?? meteorImg);
         var rules = UpgradesManager.upgradesManager;
         rules.IncreaseLYXP();

@@ -37,13 +37,12 @@ public sealed class meteorMovment : Component
     public void CatchCandy(string value, int soundIndex)
     {
         var label = Amounts.Cash(HugeNumber.Parse(value));
-        if (valueText != null && OnScreanValueSpawn.on != null)
+        if (valueText != null && OnScreanValueSpawn.on is { } layer && layer.Admit(gameObject.position))
         {
-            var p = gameObject.position;
-            var text = scene.Instantiate(valueText, new Vector3(p.X, p.Y, 0), 0, OnScreanValueSpawn.on.onScreenValue);
+            var text = scene.Instantiate(valueText, OnScreanValueSpawn.OnScreen(gameObject.position), 0, layer.onScreenValue);
             var world = text.GetComponentInChildren<WorldText>()!;
             world.text = label;
-            world.color = UpgradesManager.upgradesManager.criticalPriceColor;
+            world.color = OnScreanValueSpawn.Readable(UpgradesManager.upgradesManager.criticalPriceColor);
         }
         stopMoving = true;
         var shape = gameObject.GetComponent<Collider>();

@@ -151,7 +151,7 @@ public sealed class EquipUpgradeManager : Component
         views.name.text = item.equipName ?? "";
         var upgrade = views.upgrade;
         var price = item.equipDarkPrice[item.equipUserLevel];
-        views.upgradeCaption.text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
+        views.upgradeCaption.text = UiLanguage.Of(item.equipUserLevel == 0 ? "Obtain" : "Level Up");
         views.upgradePrice.text = Amounts.Count(price);
         var equip = views.equip;
         views.equipCaption.text = UiLanguage.Of("Equip");

@@ -83,7 +83,7 @@ public sealed class EquipmentPanelBuilder
         if (spot < 0) return views;
         cover.SetActive(true);
         count.text = "";
-        var price = Ui.Label(cover, "SlotPrice" + s, EquipUpgradeManager.SpotPrices[spot].ToString(CultureInfo.InvariantCulture), 24, Bottom, new Vector2(14, 22), new Vector2(60, 30), TextAlign.Left, bold: true, color: Theme.DarkMatter);
+        var price = Ui.Label(cover, "SlotPrice" + s, Amounts.Count(EquipUpgradeManager.SpotPrices[spot]), 24, Bottom, new Vector2(14, 22), new Vector2(60, 30), TextAlign.Left, bold: true, color: Theme.DarkMatter);
         var gem = Ui.Rect(price.gameObject, "SlotPriceIcon" + s, Left, new Vector2(-16, 0), new Vector2(26, 26));
         Ui.Picture(gem, "icon_darkmatter", Color.white);
         return views;

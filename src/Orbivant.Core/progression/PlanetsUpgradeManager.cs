@@ -93,6 +93,7 @@ public sealed class PlanetsUpgradeManager : Component
         soundManager.sound?.Play(SoundNames.Purchase);
         bigMeteorSpawning.bMSpawn?.AsteroidOneTimeSpawn();
         FillInPlanet();
+        PlanetArrival.planetArrival?.Arrive(planets[User.userPlanet].PlanetName ?? "");
     }
 
     string Price(int planet) => UpgradesManager.upgradesManager!.PlanetDiscount(planets[planet].planetPrice!, 5);

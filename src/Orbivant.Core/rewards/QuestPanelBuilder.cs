@@ -36,6 +36,11 @@ public sealed class QuestPanelBuilder
         // The tutorial's quest step ends on the claim, while the claimed count still stands.
         quests.buttonCollect.onClick.AddListener(() => TutorialManager.tutorial?.TutorialQuestEnd());
         quests.buttonCollect.onClick.AddListener(quests.ClaimQuest);
+        var flight = card.AddComponent<RewardFlight>();
+        flight.sky = hud.Layer(UiLayer.Notices).GetComponent<RectTransform>()!;
+        flight.from = card.scene.Find("QuestRewardIcon")!.GetComponent<RectTransform>()!;
+        flight.to = card.scene.Find("DarkMatterIcon")!.GetComponent<RectTransform>()!;
+        quests.buttonCollect.onClick.AddListener(flight.Fly);
     }
 
     // A gold ring pulses round the number while the quest can be claimed.

@@ -21,7 +21,7 @@ public static partial class EnglishLeftovers
     {
         foreach (var component in scene.AllComponents)
             if (component is Text label && Words().Matches(label.text).Any(w => !Kept.Contains(w.Value)))
-                yield return $"language {lang}: {Path(label.gameObject)} reads \"{label.text.Replace("\n", " ")}\", which is not in content/strings/ui.{lang}.json";
+                yield return $"language {lang}: {Path(label.gameObject)} reads \"{label.text.Replace("\n", " ")}\", which no content/strings/ui.N.json knows (add its key to all eight)";
     }
 
     static string Path(GameObject go) => go.Parent == null ? go.name : Path(go.Parent) + "/" + go.name;

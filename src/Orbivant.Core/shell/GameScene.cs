@@ -90,6 +90,9 @@ public static class GameScene
         startUp.switcher = switcher;
         startUp.ship = field.spaceshipPlace;
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
+        var arrival = managers.GetComponent<PlanetArrival>()!;
+        arrival.switcher = switcher;
+        arrival.tunnel = data.travelParticle;
         // Before the settings, so the settings screen covers the envelope.
         new MailboxBuilder(hud, field.bladeObject).Build(api);
         var settings = new SettingsBuilder(hud, field.bladeObject).Build(managers.GetComponent<soundManager>()!, ui, data);

@@ -17,6 +17,10 @@ public static class HaloedMeteor
     // The halo as the field used to draw it: the glow picture at 0.85 of the meteor's size, in this colour.
     const float HaloScale = 0.85f;
     static readonly Vector3 HaloColour = new Vector3(0.55f, 0.75f, 1f) * 0.6f;
+    // The darkest greys sank into the deep blue of space: the body never falls below this share of its light,
+    // and a pale rim traces its edge.
+    const float Floor = 0.45f, RimReach = 3;
+    static readonly Vector3 RimColour = new(0.7f, 0.82f, 1f);
 
     public static string Key(int kind, int grey) => $"meteor{kind}:{grey}";
 
@@ -40,9 +44,27 @@ public static class HaloedMeteor
                 var b = body[x, y];
                 // The body covers the halo as it covered the added glow beneath it.
                 var halo = HaloColour * Glow(new Vector2(u, v).Length() / HaloScale) * (1 - b.W);
-                picture[x, y] = new Vector4(new Vector3(b.X, b.Y, b.Z) * grey + halo, b.W);
+                var lit = Floor + (1 - Floor) * grey;
+                var rim = RimColour * (Rim(body, x, y) * (1 - grey) * 0.55f);
+                picture[x, y] = new Vector4(new Vector3(b.X, b.Y, b.Z) * lit + rim + halo, b.W);
             }
         return picture;
+    }
+
+    /// <summary>How much of a body pixel lies at its edge: its cover less the thinnest cover a few pixels round it.</summary>
+    static float Rim(Pixmap body, int x, int y)
+    {
+        var here = body[x, y].W;
+        if (here <= 0) return 0;
+        var least = here;
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4;
+            var nx = Math.Clamp(x + (int)MathF.Round(MathF.Cos(a) * RimReach), 0, body.width - 1);
+            var ny = Math.Clamp(y + (int)MathF.Round(MathF.Sin(a) * RimReach), 0, body.height - 1);
+            least = MathF.Min(least, body[nx, ny].W);
+        }
+        return here * (1 - least);
     }
 
     // The glow picture's profile, radius 1 at its edge.

@@ -54,7 +54,7 @@ public class AsteroidTests
         Assert.Equal(full - 2, HealthBar(game).GetComponent<AsteroidHealthBar>()!.value);
         var damage = game.Scene.Find("AsteroidDamageText")!.GetComponent<WorldText>()!;
         Assert.Equal("2", damage.text);
-        Assert.Equal(UpgradesManager.upgradesManager!.criticalDamageColor, damage.color);
+        Assert.Equal(OnScreanValueSpawn.Readable(UpgradesManager.upgradesManager!.criticalDamageColor), damage.color);
         Assert.Contains("asteroidHit", game.runtime.sound.Drain());
     }
 

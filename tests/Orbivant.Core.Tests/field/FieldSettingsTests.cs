@@ -35,6 +35,10 @@ public sealed class FieldSettingsTests : IDisposable
         { s => List(s, "meteor", "sprites").RemoveAt(20), "entry meteor, field sprites: 20 entries, 21 expected, one per planet" },
         { s => List(s, "asteroid", "smokeColors")[4] = "orange", "entry asteroid, field smokeColors[4]: \"orange\" is not a colour rrggbb" },
         { s => s["spawners"] = new JsonArray(), "entry root, field spawners: empty, at least one needed" },
+        { s => s["effects"]!["bladeZap"]!["startColor"] = new JsonArray(1, 1, 1), "entry effects.bladeZap, field startColor: 3 numbers, 4 expected" },
+        { s => s["effects"]!["travelTunnel"]!["colorOverLifetime"]![1]!["color"] = new JsonArray(1), "entry effects.travelTunnel.colorOverLifetime[1], field color: 1 number, 4 expected" },
+        { s => s["effects"]!.AsObject().Remove("darkRelease"), "entry effects, field darkRelease: missing" },
+        { s => s["effects"]!["asteroidBurst"]!["looping"] = 1, "entry effects.asteroidBurst, field looping: not true or false" },
     };
 
     [Theory]
@@ -50,10 +54,12 @@ public sealed class FieldSettingsTests : IDisposable
     [Theory]
     [InlineData("meteor", 3, "entry meteor, field sprites[3]: no picture named \"meteorX\"")]
     [InlineData("background", 1, "entry background[1], field sprite: no picture named \"meteorX\"")]
+    [InlineData("effects", 0, "entry effects.arrivalBurst, field sprite: no picture named \"meteorX\"")]
     public void A_picture_key_the_art_does_not_know_is_reported(string entry, int index, string expected)
     {
         var settings = Shipped();
         if (entry == "meteor") List(settings, entry, "sprites")[index] = "meteorX";
+        else if (entry == "effects") settings[entry]!["arrivalBurst"]!["sprite"] = "meteorX";
         else settings[entry]![index]!["sprite"] = "meteorX";
         var error = Assert.Throws<ContentError>(() => FieldSettingsCheck.Pictures(Load(settings), SceneCheckTests.Art));
         Assert.Equal($"{Shown}: {expected}", error.Message);

@@ -124,4 +124,19 @@ public class PlanetTests
         Assert.True(Map.chainComplete!.ActiveSelf);
         Assert.Equal("All planets reached", game.Label("ChainCompleteText"));
     }
+
+    [Fact]
+    public void Buying_a_planet_closes_the_map_and_the_ship_travels_to_it()
+    {
+        var game = OnPlanet(0);
+        var map = game.Scene.Find("PanelMap")!;
+        var travel = game.Scene.Find("travelParticle")!;
+
+        game.Frames(30, ScriptRunner.Parse("at 0 press ButtonMap\nat 0.3 press BuyPlanet1"));
+        Assert.Equal((1, false, true), (game.Record.userPlanet, map.ActiveSelf, travel.ActiveSelf));
+
+        game.Frames(120);
+        Assert.False(travel.ActiveSelf);
+        Assert.Equal("Welcome to " + Map.planets[1].PlanetName, game.Label("PlanetArrivalBanner"));
+    }
 }
