@@ -69,6 +69,8 @@ public sealed class OrbivantGame : Game
             PreferredBackBufferHeight = LogicalHeight,
             SynchronizeWithVerticalRetrace = vsync,
             HardwareModeSwitch = false,
+            // The tutorial's hole is cut with the stencil, in the frame and in the window alike.
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
         };
         placement = new WindowPlacement(Window, graphics);
         IsFixedTimeStep = vsync;
@@ -126,14 +128,21 @@ public sealed class OrbivantGame : Game
     protected override void Draw(GameTime gameTime)
     {
         Art.Update();
-        GraphicsDevice.SetRenderTarget(frame);
+        // A window of exactly the frame's size is drawn into straight away: copying the frame over costs as
+        // much as drawing a full-screen layer, which software rendering feels. Screenshots read the frame.
+        var bounds = GraphicsDevice.PresentationParameters.Bounds;
+        var direct = pendingScreenshot == null && bounds.Width == LogicalWidth && bounds.Height == LogicalHeight;
+        GraphicsDevice.SetRenderTarget(direct ? null : frame);
         if (drawInstead != null) drawInstead(Renderer);
         else Renderer.Draw(runtime.currentScene);
-        GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Color.Black);
-        presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        presenter.Draw(frame, Letterbox(), Color.White);
-        presenter.End();
+        if (!direct)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            GraphicsDevice.Clear(Color.Black);
+            presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+            presenter.Draw(frame, Letterbox(), Color.White);
+            presenter.End();
+        }
         base.Draw(gameTime);
         FramesDrawn++;
         if (!firstFrameLogged)

@@ -30,7 +30,7 @@ public sealed class SaveNotice : Component
             shown = null;
             return;
         }
-        message.text = shown.text;
+        message.text = UiLanguage.Of(shown.text);
         folderButton.gameObject.SetActive(shown.folder != null);
         // Alone, the OK sits in the middle.
         var ok = closeButton.gameObject.GetComponent<RectTransform>()!;

@@ -34,7 +34,7 @@ public sealed class SaveScreens : Component
         foreach (var row in list.gameObject.Children.ToList()) scene.Destroy(row);
         var kept = DataManager.data.ListBackups();
         if (kept.Count == 0)
-            Ui.Label(list.gameObject, "NoBackups", "No backups yet: one is kept every time the game saves.", 22, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(460, 60), wrap: true);
+            Ui.Label(list.gameObject, "NoBackups", UiLanguage.Of("No backups yet: one is kept every time the game saves."), 22, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(460, 60), wrap: true);
         for (var i = 0; i < kept.Count; i++) BackupRow(list.gameObject, i, kept[i]);
         list.sizeDelta = new Vector2(0, 30 + 66 * Math.Max(1, kept.Count));
         backups.Open();
@@ -46,8 +46,8 @@ public sealed class SaveScreens : Component
         Ui.Picture(row, "panel", Theme.RowTint);
         var when = backup.time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         Ui.Label(row, "BackupTime" + (i + 1), when, 18, new Vector2(0, 0.5f), new Vector2(150, 12), new Vector2(280, 24), TextAlign.Left, color: Theme.Soft);
-        Ui.Label(row, "BackupSummary" + (i + 1), backup.summary?.Short ?? "no usable record", 20, new Vector2(0, 0.5f), new Vector2(170, -12), new Vector2(320, 26), TextAlign.Left, bold: true);
-        var restore = Ui.Button(row, "RestoreBackup" + (i + 1), "Restore", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(124, 46), "buttonGreen", 22);
+        Ui.Label(row, "BackupSummary" + (i + 1), UiLanguage.Of(backup.summary?.Short ?? "no usable record"), 20, new Vector2(0, 0.5f), new Vector2(170, -12), new Vector2(320, 26), TextAlign.Left, bold: true);
+        var restore = Ui.Button(row, "RestoreBackup" + (i + 1), UiLanguage.Of("Restore"), new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(124, 46), "buttonGreen", 22);
         restore.interactable = backup.summary != null;
         restore.onClick.AddListener(() => Restore(backup.path));
     }
@@ -123,9 +123,9 @@ public sealed class SaveScreens : Component
 
     void ShowPreview(string message, SaveSummary? imported)
     {
-        importMessage!.text = message;
-        current!.text = "This save\n" + SaveSummary.Of(DataManager.data.GlobalUserClass!).Long;
-        incoming!.text = imported == null ? "" : "Imported save\n" + imported.Long;
+        importMessage!.text = UiLanguage.Of(message);
+        current!.text = UiLanguage.Of("This save\n" + SaveSummary.Of(DataManager.data.GlobalUserClass!).Long);
+        incoming!.text = imported == null ? "" : UiLanguage.Of("Imported save\n" + imported.Long);
         confirmButton!.gameObject.SetActive(imported != null);
     }
 
@@ -136,5 +136,5 @@ public sealed class SaveScreens : Component
         DataManager.data.InstallImport(chosen.record, chosen.column);
     }
 
-    void Say(string text) => status!.text = text;
+    void Say(string text) => status!.text = UiLanguage.Of(text);
 }

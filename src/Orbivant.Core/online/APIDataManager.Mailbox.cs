@@ -159,7 +159,7 @@ public sealed partial class APIDataManager
     void ShowSendResult(string text)
     {
         if (messageResponceText == null) return;
-        messageResponceText.text = text;
+        messageResponceText.text = UiLanguage.Of(text);
         messageResponceText.gameObject.SetActive(true);
     }
 }

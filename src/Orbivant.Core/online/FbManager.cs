@@ -144,7 +144,7 @@ public sealed class FbManager : Component
 
     void ShowStatus(string text)
     {
-        if (loginStatus != null) loginStatus.text = text;
+        if (loginStatus != null) loginStatus.text = UiLanguage.Of(text);
     }
 
     static string LoginProblem(string? error) => error switch

@@ -34,7 +34,7 @@ public sealed class SponsorTransmission : Component
         {
             var (name, line, picture) = sponsors[scene.random.Range(0, sponsors.Length)];
             sponsorName.text = name;
-            tagline.text = line;
+            tagline.text = UiLanguage.Of(line);
             ship.sprite = picture;
         }
         screen.SetActive(true);

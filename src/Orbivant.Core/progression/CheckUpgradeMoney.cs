@@ -92,7 +92,7 @@ public sealed class CheckUpgradeMoney : Component
     {
         var copy = scene.Instantiate(upgradeOutText, shipUpgradeButton);
         var label = copy.GetComponentInChildren<Text>()!;
-        label.text = text;
+        label.text = UiLanguage.Of(text);
         label.color = colorIndex == 1 ? Red : White;
     }
 }

@@ -17,7 +17,7 @@ public sealed class EquipUpgradeManager : Component
     const int BoxColumns = 4;
     /// <summary>The slots that start locked, and the dark matter that opens each; the screen shows these prices.</summary>
     public static readonly IReadOnlyList<int> SpotSlots = [4, 5], SpotPrices = [60, 80];
-    static readonly Color Short = Color.white, Enough = new(0.45f, 1f, 0.55f, 1f);
+    static readonly Color Short = Color.white, Enough = Theme.Positive;
 
     public static EquipUpgradeManager? equipManager => Scene.Optional<EquipUpgradeManager>();
 
@@ -151,7 +151,7 @@ public sealed class EquipUpgradeManager : Component
         views.name.text = item.equipName ?? "";
         var upgrade = views.upgrade;
         var price = item.equipDarkPrice[item.equipUserLevel];
-        views.upgradeCaption.text = item.equipUserLevel == 0 ? "Obtain" : "Level Up";
+        views.upgradeCaption.text = UiLanguage.Of(item.equipUserLevel == 0 ? "Obtain" : "Level Up");
         views.upgradePrice.text = Amounts.Count(price);
         var equip = views.equip;
         views.equipCaption.text = UiLanguage.Of("Equip");

@@ -132,8 +132,8 @@ public sealed class DailyLoginManager : Component
 
     public void SetClaimTexts(string caption, string subtitle)
     {
-        claimViews.caption.text = caption;
-        claimViews.subtitle.text = subtitle;
+        claimViews.caption.text = UiLanguage.Of(caption);
+        claimViews.subtitle.text = UiLanguage.Of(subtitle);
     }
 
     void ClaimHandler()

@@ -60,8 +60,8 @@ public sealed partial class UiStrings
         return english;
     }
 
-    /// <summary>A value filled into a template: a name the tables know is shown in the language too.</summary>
-    string Word(int lang, string value) => keyOfEnglish.TryGetValue(value, out var key) ? tables[lang][key] : value;
+    /// <summary>A value filled into a template is shown in the language too: a name, or a text of its own template.</summary>
+    string Word(int lang, string value) => value.Any(char.IsLetter) ? Get(lang, value) : value;
 
     public bool Knows(string english) => keyOfEnglish.ContainsKey(english);
 
