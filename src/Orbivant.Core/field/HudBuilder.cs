@@ -40,6 +40,7 @@ public sealed class HudBuilder
         CurrencyBar();
         BottomBar();
         DarkMatterButtons();
+        AsteroidCue();
         whitePanel = Ui.Stretch(Layer(UiLayer.Notices), "whitePanel", active: false);
         var flash = Ui.Picture(whitePanel, "white", Color.white);
         Panels.Flash(whitePanel, flash);
@@ -77,6 +78,17 @@ public sealed class HudBuilder
         buttonSkills = SmallButton("ButtonSkills", "icon_skills", "Skills", 58);
         buttonEquipment = SmallButton("ButtonEquipment", "box0", "Items", 146);
         itemStrip = Ui.Rect(Layer(UiLayer.Hud), "itemHolder", TopLeft, new Vector2(58, -210), new Vector2(80, 0));
+    }
+
+    // Across the middle of the field, clear of the wheel and the reward column the asteroid passes behind.
+    void AsteroidCue()
+    {
+        var cue = Ui.Rect(Layer(UiLayer.Hud), "AsteroidCue", Centre, new Vector2(0, 120), new Vector2(400, 70));
+        var banner = Ui.Stretch(cue, "AsteroidIncoming", active: false);
+        var warning = cue.AddComponent<AsteroidWarning>();
+        warning.banner = banner;
+        warning.backing = Ui.Picture(banner, "panel", Color.white);
+        Ui.Label(banner, "AsteroidIncomingText", "Asteroid incoming!", 34, Centre, Vector2.Zero, new Vector2(380, 56), bold: true);
     }
 
     public Button SmallButton(string name, string icon, string caption, float x)

@@ -36,6 +36,7 @@ public sealed class bigMeteorSpawning : Component
     {
         yield return new WaitForSeconds(spawnTime);
         soundManager.sound?.playAsteroidSpawnSound();
+        AsteroidWarning.asteroidWarning?.Show();
         yield return new WaitForSeconds(2f);
         var layer = DeleteMeteorsOnAstroidTravel.deleteMeteorsOnAstroidTravel;
         layer?.DisableSpawnerAfterTravel();
