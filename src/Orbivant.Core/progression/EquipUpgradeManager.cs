@@ -17,7 +17,7 @@ public sealed class EquipUpgradeManager : Component
     const int BoxColumns = 4;
     /// <summary>The slots that start locked, and the dark matter that opens each; the screen shows these prices.</summary>
     public static readonly IReadOnlyList<int> SpotSlots = [4, 5], SpotPrices = [60, 80];
-    static readonly Color Short = Color.white, Enough = new(0.45f, 1f, 0.55f, 1f);
+    static readonly Color Short = Color.white, Enough = Theme.Positive;
 
     public static EquipUpgradeManager? equipManager => Scene.Optional<EquipUpgradeManager>();
 
