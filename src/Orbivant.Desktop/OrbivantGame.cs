@@ -237,18 +237,14 @@ public sealed class OrbivantGame : Game
     void OnKey(Keys key, bool down)
     {
         if (runtime == null) return;
-        if (key == Keys.Escape)
-        {
-            runtime.input.SetKey("Escape", down);
-            runtime.input.SetKey("Back", down);
-        }
-        else if (KeyName(key) is { } name) runtime.input.SetKey(name, down);
+        if (KeyName(key) is { } name) runtime.input.SetKey(name, down);
     }
 
-    /// <summary>The game's name for a key it answers to: letters, F1, "?" and the space bar.</summary>
+    /// <summary>The game's name for a key it answers to: letters, Escape, F1, F11, "?" and the space bar.</summary>
     static string? KeyName(Keys key) => key switch
     {
         >= Keys.A and <= Keys.Z => key.ToString(),
+        Keys.Escape => "Escape",
         Keys.F1 => "F1",
         Keys.F11 => "F11",
         Keys.OemQuestion => "?",
