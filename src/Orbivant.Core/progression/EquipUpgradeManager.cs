@@ -83,7 +83,7 @@ public sealed class EquipUpgradeManager : Component
         }
         if (item.equipCardOwned == 0 && item.equipUserLevel == 0)
         {
-            button.interactable = false;
+            Rebind(button, () => ShowLocked(item));
             return;
         }
         count.color = EnoughCards(item) ? Enough : Short;
@@ -174,6 +174,21 @@ public sealed class EquipUpgradeManager : Component
             equip.onClick.AddListener(() => UnEquipEquipment(item));
         }
         else if (mode != 0) equip.onClick.AddListener(() => EquipEquipment(item));
+        Detail.SetActive(true);
+        Detail.GetComponent<Animator>()!.SetTrigger("open");
+    }
+
+    /// <summary>An item not found yet: what it does and how it is had, with nothing to press but the close.</summary>
+    void ShowLocked(EquipInfo item)
+    {
+        EquipOrBuy(-1, item);
+        var views = detail;
+        foreach (var button in new[] { views.upgrade, views.equip })
+        {
+            button.onClick.RemoveAllListeners();
+            button.interactable = false;
+        }
+        views.info.text = (item.equipInfo ?? "") + "\n" + UiLanguage.Format("Found in item boxes: {0} cards unlock it", Needed(item));
         Detail.SetActive(true);
         Detail.GetComponent<Animator>()!.SetTrigger("open");
     }
