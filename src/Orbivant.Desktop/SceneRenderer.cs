@@ -14,7 +14,7 @@ namespace Orbivant.Desktop;
 public sealed class SceneRenderer : IDisposable
 {
     public const int Width = 540, Height = 960;
-    static readonly XColor Space = new(5, 8, 22);
+    public static readonly XColor Space = new(5, 8, 22);
 
     readonly SpriteBatch batch;
     readonly ArtBook art;
