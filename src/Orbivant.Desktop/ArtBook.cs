@@ -116,13 +116,23 @@ public sealed class ArtBook : IDisposable
         }
         textures.AddRange(pages);
         foreach (var (key, entry) in sheets.entries)
-            sprites[key] = new ArtSprite(pages[entry.page], entry.source, entry.recipe.border, entry.recipe.additive);
+        {
+            var sprite = new ArtSprite(pages[entry.page], entry.source, entry.recipe.border, entry.recipe.additive);
+            if (entry.recipe.tiled) Cover(sprite, sheets.pages[entry.page]);
+            sprites[key] = sprite;
+        }
         foreach (var (key, sprite) in sprites)
         {
             if (sprite.greys != null || !sprites.ContainsKey(key + ":0")) continue;
             sprite.greys = new ArtSprite[Art.HaloedMeteor.Greys.Length];
             for (var g = 0; g < sprite.greys.Length; g++) sprite.greys[g] = sprites[key + ":" + g];
         }
+    }
+
+    static void Cover(ArtSprite sprite, ArtSheets.Page page)
+    {
+        sprite.opaque = !sprite.additive && Art.TileCover.Opaque(page.data);
+        if (!sprite.opaque) sprite.cover = Art.TileCover.Of(page.data, page.width, page.height);
     }
 
     static Texture2D Plain(GraphicsDevice device, int size, Func<int, Color> texel)

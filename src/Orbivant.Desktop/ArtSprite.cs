@@ -14,6 +14,10 @@ public sealed class ArtSprite
     public readonly bool additive;
     /// <summary>For a meteor body: the same meteor at each of <see cref="Art.HaloedMeteor.Greys"/>, halo included.</summary>
     public ArtSprite[]? greys;
+    /// <summary>For a wrapping picture of its own: its lit tiles when it is mostly clear.</summary>
+    public Art.TileCover? cover;
+    /// <summary>Every texel opaque: drawn without blending.</summary>
+    public bool opaque;
 
     public ArtSprite(Texture2D texture, Rectangle source, int border, bool additive)
     {

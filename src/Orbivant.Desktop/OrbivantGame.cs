@@ -22,7 +22,7 @@ public sealed class OrbivantGame : Game
 {
     public const int LogicalWidth = SceneRenderer.Width, LogicalHeight = SceneRenderer.Height;
 
-    /// <summary>Made once the window is up (see <see cref="LoadContent"/>), so what it needs loads while the window opens.</summary>
+    /// <summary>Made once the window shows its first frame (see <see cref="MakeGame"/>), so what it needs loads while the window opens.</summary>
     public GameRuntime runtime { get; private set; } = null!;
     readonly Func<GameRuntime> makeRuntime;
     readonly Action<OrbivantGame>? frameHook;
@@ -42,7 +42,7 @@ public sealed class OrbivantGame : Game
     readonly WindowPlacement placement;
     readonly GamepadRumble rumble = new();
     bool mouseBackHeld;
-    bool paused, firstFrameLogged;
+    bool paused, firstFrameLogged, spaceShown;
     readonly Stopwatch drawing = new();
 
     /// <summary>A script, when given, drives the pointer instead of the mouse; the game stops at the frame or time limit.</summary>
@@ -97,6 +97,11 @@ public sealed class OrbivantGame : Game
         // The stencil cuts the tutorial's hole into its mask.
         frame = new RenderTarget2D(GraphicsDevice, LogicalWidth, LogicalHeight, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
         presenter = new SpriteBatch(GraphicsDevice);
+    }
+
+    // Made after the window has shown its first frame (the space colour), so the window is up at once.
+    void MakeGame()
+    {
         Art = new ArtBook(GraphicsDevice);
         Fonts = fontsLoading.Result;
         Renderer = new SceneRenderer(GraphicsDevice, Art, Fonts);
@@ -108,6 +113,13 @@ public sealed class OrbivantGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (Renderer == null)
+        {
+            if (!spaceShown) return;
+            MakeGame();
+            // Making the game is not time the game lived through.
+            ResetElapsedTime();
+        }
         var dt = Math.Min(0.25f, (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (script != null) script.BeforeFrame(runtime, dt);
         else if (!runtime.autoplay) FeedPointer();
@@ -127,6 +139,11 @@ public sealed class OrbivantGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (Renderer == null)
+        {
+            DrawSpace();
+            return;
+        }
         Art.Update();
         // A window of exactly the frame's size is drawn into straight away: copying the frame over costs as
         // much as drawing a full-screen layer, which software rendering feels. Screenshots read the frame.
@@ -149,7 +166,7 @@ public sealed class OrbivantGame : Game
         {
             firstFrameLogged = true;
             drawing.Start();
-            Log.Line($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start (first art set painted in {Art.FirstPaintTime.TotalMilliseconds:0} ms)");
+            Log.Line($"first full frame {SinceStart:0.000} s after start (first art set painted in {Art.FirstPaintTime.TotalMilliseconds:0} ms)");
             // The rest of the pictures and the sounds are made while the first frames show.
             ArtBook.PaintTheRest();
             soundsMaking = Task.Run(() => SoundClips.All().Select(c => (c.name, c.pcm())).ToList());
@@ -162,6 +179,18 @@ public sealed class OrbivantGame : Game
         }
         frameHook?.Invoke(this);
         if (frameLimit is long n && FramesDrawn >= n) Exit();
+    }
+
+    static double SinceStart => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+
+    // The frame every scene starts from, shown while the pictures and the game are made; not a counted frame.
+    void DrawSpace()
+    {
+        GraphicsDevice.Clear(SceneRenderer.Space);
+        base.Draw(new GameTime());
+        if (spaceShown) return;
+        spaceShown = true;
+        Log.Line($"first frame {SinceStart:0.000} s after start (the space colour; the game follows)");
     }
 
     /// <summary>Asked every frame; true closes the window through the game's quit (a signal from outside).</summary>
@@ -237,18 +266,14 @@ public sealed class OrbivantGame : Game
     void OnKey(Keys key, bool down)
     {
         if (runtime == null) return;
-        if (key == Keys.Escape)
-        {
-            runtime.input.SetKey("Escape", down);
-            runtime.input.SetKey("Back", down);
-        }
-        else if (KeyName(key) is { } name) runtime.input.SetKey(name, down);
+        if (KeyName(key) is { } name) runtime.input.SetKey(name, down);
     }
 
-    /// <summary>The game's name for a key it answers to: letters, F1, "?" and the space bar.</summary>
+    /// <summary>The game's name for a key it answers to: letters, Escape, F1, F11, "?" and the space bar.</summary>
     static string? KeyName(Keys key) => key switch
     {
         >= Keys.A and <= Keys.Z => key.ToString(),
+        Keys.Escape => "Escape",
         Keys.F1 => "F1",
         Keys.F11 => "F11",
         Keys.OemQuestion => "?",

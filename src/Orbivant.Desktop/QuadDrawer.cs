@@ -12,7 +12,7 @@ public sealed class QuadDrawer : IDisposable
     const int MaxPieSteps = 48;
     readonly GraphicsDevice device;
     readonly BasicEffect effect;
-    readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[(MaxPieSteps + 2) * 3];
+    VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[(MaxPieSteps + 2) * 3];
 
     public QuadDrawer(GraphicsDevice device, int width, int height)
     {
@@ -28,7 +28,7 @@ public sealed class QuadDrawer : IDisposable
     }
 
     /// <summary>A rotated quad centred on a point; uv0 and uv1 are the texture coordinates of its top-left and bottom-right.</summary>
-    public void Quad(Texture2D texture, Vector2 centre, Vector2 size, float radians, Vector2 uv0, Vector2 uv1, Color color)
+    public void Quad(Texture2D texture, Vector2 centre, Vector2 size, float radians, Vector2 uv0, Vector2 uv1, Color color, bool opaque = false)
     {
         var (s, c) = MathF.SinCos(radians);
         var ax = new Vector2(c, s) * size.X / 2;
@@ -39,7 +39,34 @@ public sealed class QuadDrawer : IDisposable
         var br = centre + ax + ay;
         Set(0, tl, uv0, color); Set(1, tr, new Vector2(uv1.X, uv0.Y), color); Set(2, bl, new Vector2(uv0.X, uv1.Y), color);
         Set(3, tr, new Vector2(uv1.X, uv0.Y), color); Set(4, br, uv1, color); Set(5, bl, new Vector2(uv0.X, uv1.Y), color);
-        Flush(texture, 2, SamplerState.LinearWrap);
+        Flush(texture, 2, SamplerState.LinearWrap, opaque ? BlendState.Opaque : BlendState.AlphaBlend);
+    }
+
+    /// <summary>
+    /// An upright wrapping quad whose texture coordinates run from uv0 to uv0 + (1, 1), drawn as its lit tiles
+    /// only. Neighbouring tiles meet on the same computed edge, so the pixels are those of the whole quad.
+    /// </summary>
+    public void Tiles(Texture2D texture, Art.TileCover cover, RectangleF dest, Vector2 uv0, Color color)
+    {
+        var quads = 0;
+        foreach (var tile in cover.lit)
+        for (var kx = (int)MathF.Floor(uv0.X) - 1; kx <= (int)MathF.Floor(uv0.X) + 1; kx++)
+        for (var ky = (int)MathF.Floor(uv0.Y) - 1; ky <= (int)MathF.Floor(uv0.Y) + 1; ky++)
+        {
+            var u0 = MathF.Max(uv0.X, (float)tile.X / cover.columns + kx);
+            var u1 = MathF.Min(uv0.X + 1, (float)(tile.X + 1) / cover.columns + kx);
+            var v0 = MathF.Max(uv0.Y, (float)tile.Y / cover.rows + ky);
+            var v1 = MathF.Min(uv0.Y + 1, (float)(tile.Y + 1) / cover.rows + ky);
+            if (u0 >= u1 || v0 >= v1) continue;
+            var tl = new Vector2(dest.X + (u0 - uv0.X) * dest.Width, dest.Y + (v0 - uv0.Y) * dest.Height);
+            var br = new Vector2(dest.X + (u1 - uv0.X) * dest.Width, dest.Y + (v1 - uv0.Y) * dest.Height);
+            if (vertices.Length < (quads + 1) * 6) Array.Resize(ref vertices, vertices.Length * 2);
+            var i = quads * 6;
+            Set(i, tl, new Vector2(u0, v0), color); Set(i + 1, new Vector2(br.X, tl.Y), new Vector2(u1, v0), color); Set(i + 2, new Vector2(tl.X, br.Y), new Vector2(u0, v1), color);
+            Set(i + 3, new Vector2(br.X, tl.Y), new Vector2(u1, v0), color); Set(i + 4, br, new Vector2(u1, v1), color); Set(i + 5, new Vector2(tl.X, br.Y), new Vector2(u0, v1), color);
+            quads++;
+        }
+        if (quads > 0) Flush(texture, quads * 2, SamplerState.LinearWrap, BlendState.AlphaBlend);
     }
 
     /// <summary>The part of a picture swept clockwise from twelve o'clock by the fill amount.</summary>
@@ -54,7 +81,7 @@ public sealed class QuadDrawer : IDisposable
             Set(i * 3 + 1, RimPoint(dest, MathHelper.TwoPi * amount * i / steps), RimUv(texture, source, dest, MathHelper.TwoPi * amount * i / steps), color);
             Set(i * 3 + 2, RimPoint(dest, MathHelper.TwoPi * amount * (i + 1) / steps), RimUv(texture, source, dest, MathHelper.TwoPi * amount * (i + 1) / steps), color);
         }
-        Flush(texture, steps, SamplerState.LinearClamp);
+        Flush(texture, steps, SamplerState.LinearClamp, BlendState.AlphaBlend);
     }
 
     // Points on the rectangle's edge in the direction of the angle, so the pie covers the whole rectangle.
@@ -75,9 +102,9 @@ public sealed class QuadDrawer : IDisposable
 
     void Set(int i, Vector2 p, Vector2 uv, Color color) => vertices[i] = new VertexPositionColorTexture(new Vector3(p, 0), color, uv);
 
-    void Flush(Texture2D texture, int triangles, SamplerState sampler)
+    void Flush(Texture2D texture, int triangles, SamplerState sampler, BlendState blend)
     {
-        device.BlendState = BlendState.AlphaBlend;
+        device.BlendState = blend;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = sampler;
         effect.Texture = texture;

@@ -14,7 +14,7 @@ namespace Orbivant.Desktop;
 public sealed class SceneRenderer : IDisposable
 {
     public const int Width = 540, Height = 960;
-    static readonly XColor Space = new(5, 8, 22);
+    public static readonly XColor Space = new(5, 8, 22);
 
     readonly SpriteBatch batch;
     readonly ArtBook art;
@@ -196,7 +196,10 @@ public sealed class SceneRenderer : IDisposable
         var t = sprite.texture;
         var uv0 = new XVector2((sprite.source.X + offset.X * sprite.source.Width) / t.Width, (sprite.source.Y - offset.Y * sprite.source.Height) / t.Height);
         var uv1 = uv0 + new XVector2((float)sprite.source.Width / t.Width, (float)sprite.source.Height / t.Height);
-        quads.Quad(t, centre, size, radians, uv0, uv1, color);
+        if (sprite.cover != null && radians == 0 && size.X > 0 && size.Y > 0)
+            quads.Tiles(t, sprite.cover, new RectangleF(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y), uv0, color);
+        else
+            quads.Quad(t, centre, size, radians, uv0, uv1, color, sprite.opaque && color.A == 255);
         Batches.Begin(batch);
         var src = new XRect((int)(sprite.source.X + offset.X * sprite.source.Width), (int)(sprite.source.Y - offset.Y * sprite.source.Height), sprite.source.Width, sprite.source.Height);
         capture?.Add(new RawQuad(t, centre, src, color, radians, new XVector2(src.Width / 2f, src.Height / 2f),

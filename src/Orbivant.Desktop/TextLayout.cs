@@ -74,7 +74,7 @@ public sealed class TextLayout
             var lastBreak = -1;
             while (end < paragraph.Length && Measure(font, scale, paragraph, start, end + 1 - start) <= width)
             {
-                if (paragraph[end] == ' ') lastBreak = end;
+                if (paragraph[end] == ' ' && !(end + 1 < paragraph.Length && SpacedMarks.Contains(paragraph[end + 1]))) lastBreak = end;
                 end++;
             }
             if (end < paragraph.Length && lastBreak > start) end = lastBreak;
@@ -96,6 +96,8 @@ public sealed class TextLayout
         widest = MathF.Max(widest, width);
     }
 
+    /// <summary>French sets a space before these; the line must not break there.</summary>
+    const string SpacedMarks = "!?:;»";
     const string ClosingMarks = "。，、．！？：；）」』】〕〉》ー…ぁぃぅぇぉっゃゅょァィゥェォッャュョ!?,.:;)%";
 
     readonly StringBuilder piece = new();

@@ -6,20 +6,23 @@ namespace Orbivant.Automation;
 /// The automatic player's cash: every few seconds, if anything is affordable, it opens the ship upgrades and
 /// buys the cheapest thing it can afford again and again (a level or the next tier), or opens the star map for
 /// the next planet when that is the cheapest. When the run's experience is worth a reset and nothing has been
-/// affordable for three minutes, it returns to Earth through the experience panel; a run that has not passed
-/// the last run's farthest planet waits five minutes instead.
+/// affordable for three minutes, it returns to Earth through the experience panel, but only once the run has
+/// gone further than the last one: a later planet, or the same planet with a higher tier or twice the cash saved.
 /// </summary>
 public sealed class AutoShopper
 {
-    public const float ShopEvery = 6f, Patience = 180f, LongPatience = 300f, StuckAfter = 60f;
+    public const float ShopEvery = 6f, Patience = 180f, StuckAfter = 60f;
     public const int LeastExperience = 20;
     const int MostPerTrip = 40;
+    // Less than twice the last run's cash at the same planet and tier is no real step forward.
+    const double SaveFor = 10, MoreCash = 2;
 
     readonly AutoHand hand;
     readonly TierClass[] tiers;
     double nextShop, lastPurchase;
-    // The farthest planet of the last run: a run that has not passed it waits longer before it returns.
-    int lastBest = -1;
+    // Where the last run stood when it returned: a run that has not gone past it keeps saving up.
+    int lastPlanet = -1, lastTier = -1;
+    HugeNumber lastCash;
 
     readonly record struct Offer(string button, bool onMap, HugeNumber price);
 
@@ -33,6 +36,14 @@ public sealed class AutoShopper
     static bool WorthReturning(UserClass record) =>
         record.userLYXP >= Math.Max(LeastExperience, record.userTotalLYXP / 2);
 
+    /// <summary>The run stands past the last one: a later planet, a higher tier there, or twice the cash at both.</summary>
+    bool Further(UserClass record)
+    {
+        if (record.userPlanet != lastPlanet) return record.userPlanet > lastPlanet;
+        if (record.shipTier != lastTier) return record.shipTier > lastTier;
+        return HugeNumber.Parse(record.userCash ?? "0") >= lastCash * MoreCash;
+    }
+
     /// <summary>Nothing has been affordable for a minute: the run is saving up.</summary>
     public bool Stuck(double now) => now - lastPurchase >= StuckAfter;
 
@@ -41,7 +52,7 @@ public sealed class AutoShopper
         if (now < nextShop) return null;
         nextShop = now + ShopEvery;
         if (Cheapest(record) is { } offer) return offer.onMap ? Map(offer) : Upgrades(record);
-        if (WorthReturning(record) && now - lastPurchase >= (record.userPlanet > lastBest ? Patience : LongPatience))
+        if (WorthReturning(record) && Further(record) && now - lastPurchase >= Patience)
             return ReturnToEarth(record);
         return null;
     }
@@ -49,9 +60,14 @@ public sealed class AutoShopper
     Offer? Cheapest(UserClass record)
     {
         var cash = HugeNumber.Parse(record.userCash ?? "0");
+        var offers = Offers(record).ToList();
+        // Levels dearer than a tenth of the next planet only delay it: the player saves up instead.
+        var planet = offers.Where(o => o.onMap).Select(o => (HugeNumber?)o.price).FirstOrDefault();
         Offer? best = null;
-        foreach (var offer in Offers(record))
-            if (offer.price <= cash && (best == null || offer.price < best.Value.price)) best = offer;
+        foreach (var offer in offers)
+            if (offer.price <= cash && (best == null || offer.price < best.Value.price)
+                && (offer.onMap || offer.button == "ButtonTier" || planet == null || offer.price * SaveFor <= planet.Value))
+                best = offer;
         return best;
     }
 
@@ -103,7 +119,7 @@ public sealed class AutoShopper
 
     IEnumerator ReturnToEarth(UserClass record)
     {
-        var reached = record.userPlanet;
+        var (planet, tier, cash) = (record.userPlanet, record.shipTier, HugeNumber.Parse(record.userCash ?? "0"));
         yield return hand.Press("ButtonLyxp");
         yield return new WaitForSeconds(0.6f);
         foreach (var toggle in ConfirmToggles()) yield return hand.Tick(toggle);
@@ -114,8 +130,10 @@ public sealed class AutoShopper
             if (hand.Ready("LyxpClose") != null) yield return hand.Press("LyxpClose");
             yield break;
         }
-        lastBest = reached;
-        yield return new WaitForSeconds(3f);
+        (lastPlanet, lastTier, lastCash) = (planet, tier, cash);
+        yield return new WaitForSeconds(3.5f);
+        // The card after the trip keeps the blade off until it is closed.
+        if (hand.Ready("CloseReturnSummary") != null) yield return hand.Press("CloseReturnSummary");
         lastPurchase = button.scene.time.timeAsDouble;
     }
 

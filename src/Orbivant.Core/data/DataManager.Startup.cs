@@ -20,6 +20,7 @@ public sealed partial class DataManager
         if (storedRecord is { } stored)
         {
             GlobalUserClass = stored;
+            TakeChosenLanguage(stored);
             if (HasId(stored.userId)) Backend?.UpdateLiveCount(1);
             else if (SignInId() != "none")
             {
@@ -32,6 +33,7 @@ public sealed partial class DataManager
         else
         {
             GlobalUserClass = UserRecord.NewPlayer(language, SignInId(), scene.clock.LocalTicks, upInfos, allEquip[language], allSkills[language]);
+            TakeChosenLanguage(GlobalUserClass);
             WriteUserDataToPP();
             if (HasId(GlobalUserClass.userId))
             {
@@ -119,9 +121,24 @@ public sealed partial class DataManager
         for (var i = 0; i < languageRows.Length; i++) languageRows[i].check.SetActive(i == GlobalUserClass.userLanguage);
     }
 
+    // A language asked for on the command line wins over the saved one once, at the first start; after that the
+    // settings' choice holds, so their reload does not undo it.
+    void TakeChosenLanguage(UserClass record)
+    {
+        var device = scene.runtime?.device;
+        if (device?.languageOverride is not int chosen) return;
+        device.languageOverride = null;
+        if (chosen >= 0 && chosen < ContentCatalog.LanguageCount && chosen != record.userLanguage) Relabel(record, chosen);
+    }
+
     public void LocaliseUserData(int languages)
     {
-        var record = GlobalUserClass!;
+        Relabel(GlobalUserClass!, languages);
+        SaveAndReload();
+    }
+
+    void Relabel(UserClass record, int languages)
+    {
         record.userLanguage = languages;
         SetTheLanguageSelectedInSetting();
         var upgrades = ReadUpgrades(languages);
@@ -139,7 +156,6 @@ public sealed partial class DataManager
             record.equipUpgrades[i].equipName = equipment[i].equipName;
             record.equipUpgrades[i].equipInfo = equipment[i].equipInfo;
         }
-        SaveAndReload();
     }
 
     /// <summary>Saves and builds the game scene again, so every label is written anew (language, notation).</summary>

@@ -39,6 +39,7 @@ public sealed class EarthReturn
     IEnumerator TravelToEarth()
     {
         var d = owner;
+        var gained = d.GlobalUserClass!.userLYXP;
         var tunnel = d.travelParticle.GetComponent<ParticleEffect>();
         yield return new WaitForSeconds(0.5f);
         d.travelParticle.SetActive(true);
@@ -63,6 +64,7 @@ public sealed class EarthReturn
         Radius(tunnel, 15);
         yield return new WaitForSeconds(0.25f);
         d.travelParticle.SetActive(false);
+        ReturnSummary.returnSummary?.Show(gained);
     }
 
     static void Radius(ParticleEffect? tunnel, float r)

@@ -24,6 +24,7 @@ public sealed class LyxpPanelBuilder
     readonly FieldBuilder field;
     GameObject panel = null!;
     Button returnButton = null!;
+    Text nextBonus = null!;
 
     public LyxpPanelBuilder(Scene scene, HudBuilder hud, FieldBuilder field)
     {
@@ -35,7 +36,7 @@ public sealed class LyxpPanelBuilder
     public void Build(DataManager data, GameObject idleSpawn)
     {
         panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "lyxpPanel");
-        var card = Widgets.SolidCard(panel, "LyxpCard", new Vector2(0, 20), new Vector2(490, 780));
+        var card = Widgets.SolidCard(panel, "LyxpCard", new Vector2(0, 20), new Vector2(490, 840));
         Widgets.CardTitle(card, "LyxpTitle", "Light-Year Experience", 380);
         var icon = Ui.Rect(card, "LyxpIcon", Top, new Vector2(0, -118), new Vector2(80, 80));
         Ui.Picture(icon, "icon_lyxp", Color.white);
@@ -43,9 +44,10 @@ public sealed class LyxpPanelBuilder
         data.lyXpTotal = Figure(card, "lyXpTotal", "Lifetime experience", -248, Color.white);
         data.medalTotal = Figure(card, "medalTotal", "Medals", -304, Color.white);
         data.totalLYEMultipier = Figure(card, "totalLYEMultipier", "Meteor value bonus (x)", -360, Theme.Gold);
-        data.returnToEarthText = Ui.Label(card, "returnToEarthText", "", 40, Top, new Vector2(0, -426), new Vector2(420, 54), bold: true, color: Theme.Positive);
-        data.checkDecisionText = Ui.Label(card, "checkDecisionText", "Tick all three to travel home:", 24, Top, new Vector2(0, -478), new Vector2(420, 34), color: Muted).gameObject;
-        data.checkDecisionHolder = Ui.Rect(card, "checkDecisionHolder", Top, new Vector2(0, -575), new Vector2(430, 150));
+        nextBonus = Figure(card, "nextLYEMultipier", "Next run's bonus (x)", -416, Theme.Positive);
+        data.returnToEarthText = Ui.Label(card, "returnToEarthText", "", 40, Top, new Vector2(0, -482), new Vector2(420, 54), bold: true, color: Theme.Positive);
+        data.checkDecisionText = Ui.Label(card, "checkDecisionText", "Tick all three to travel home:", 24, Top, new Vector2(0, -534), new Vector2(420, 34), color: Muted).gameObject;
+        data.checkDecisionHolder = Ui.Rect(card, "checkDecisionHolder", Top, new Vector2(0, -631), new Vector2(430, 150));
         data.checkDecisionToggles = Confirmations.Select((text, i) => ConfirmBox(data.checkDecisionHolder, i, text)).ToArray();
         returnButton = Ui.Button(card, "ReturnToEarthButton", "Return to Earth", Bottom, new Vector2(0, 62), new Vector2(300, 84), "buttonRed", 32);
         returnButton.interactable = false;
@@ -65,11 +67,30 @@ public sealed class LyxpPanelBuilder
         data.whitePanelShipTravel = hud.whitePanel;
         data.travelParticle = TravelTunnel();
         data.shipSpawnParticle = ArrivalBurst();
+        Summary();
+    }
+
+    void Summary()
+    {
+        var dimmer = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "returnSummary");
+        var card = Widgets.SolidCard(dimmer, "ReturnSummaryCard", new Vector2(0, 20), new Vector2(460, 400));
+        Widgets.CardTitle(card, "ReturnSummaryTitle", "Welcome home, Captain!", 400);
+        var summary = scene.Find("Managers")!.AddComponent<ReturnSummary>();
+        summary.card = dimmer;
+        summary.banked = Figure(card, "ReturnBanked", "Experience banked", -130, Theme.Gold);
+        summary.multiplier = Figure(card, "ReturnBonus", "Meteor value bonus", -190, Theme.Positive);
+        Ui.Label(card, "ReturnSummaryNote", "A new run starts on Earth with this bonus on every meteor.", 22, Top, new Vector2(0, -258), new Vector2(420, 60), color: Muted, wrap: true);
+        var ok = Ui.Button(card, "CloseReturnSummary", "OK", Bottom, new Vector2(0, 60), new Vector2(220, 76), "buttonGreen", 30);
+        ok.onClick.AddListener(() => Panels.Close(dimmer, null));
+        dimmer.AddComponent<BladeOffWhileShown>().blade = field.bladeObject;
+        Panels.PopUp(dimmer, card);
     }
 
     void Open(DataManager data)
     {
         data.ShowLyXp();
+        var record = data.GlobalUserClass!;
+        nextBonus.text = Amounts.Count(ReturnSummary.Bonus((long)record.userTotalLYXP + record.userLYXP, record.userMedals));
         data.checkDecisionHolder.SetActive(true);
         data.checkDecisionText.SetActive(true);
         field.bladeObject.SetActive(false);

@@ -167,7 +167,8 @@ public sealed class PowerUpShopBuilder
         var button = go.AddComponent<Button>();
         var icon = Ui.Rect(go, name + "Icon", Centre, new Vector2(-size.X / 2 + 26, 0), new Vector2(32, 32));
         Ui.Picture(icon, "icon_darkmatter", Color.white);
-        Ui.Label(go, name + "Price", Amounts.Count(price), 26, Centre, new Vector2(16, 0), new Vector2(size.X - 48, 34), bold: true, color: Color.white);
+        // The price keeps a gap from the icon; a long one ("1,500") shrinks rather than running into it.
+        Ui.Label(go, name + "Price", Amounts.Count(price), 26, Centre, new Vector2(19, 0), new Vector2(size.X - 54, 34), bold: true, color: Color.white);
         return button;
     }
 

@@ -74,7 +74,8 @@ public static class AccountPanelBuilder
         Ui.Picture(panel, "panel", Theme.RowTint);
         var frame = Ui.Rect(panel, "userProfileFrame", Left, new Vector2(80, 0), new Vector2(120, 120));
         Ui.Picture(frame, "circle", new Color(0.3f, 0.4f, 0.7f, 1f));
-        var picture = Ui.Rect(frame, "userProfilePic", Centre, Vector2.Zero, new Vector2(100, 100));
+        // The square picture stays inside the round frame: its corners reach just short of the rim.
+        var picture = Ui.Rect(frame, "userProfilePic", Centre, Vector2.Zero, new Vector2(84, 84));
         fb.userProfilePic = Ui.Picture(picture, "white", Color.clear);
         fb.playerName = Ui.Label(panel, "playerName", "", 28, Left, new Vector2(300, 36), new Vector2(300, 40), TextAlign.Left, bold: true, color: Theme.Gold);
         Ui.Label(panel, "fbRewardText", "Signed in: every meteor pays +300%", 20, Left, new Vector2(300, -10), new Vector2(300, 30), TextAlign.Left);

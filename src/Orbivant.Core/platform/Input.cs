@@ -37,6 +37,8 @@ public sealed class Input
 
     public void SetKey(string name, bool down)
     {
+        // Escape is the desktop's Back key, whoever presses it: the window, a script or a test.
+        if (name == "Escape") SetKey("Back", down);
         if (down && keysHeld.Add(name)) keysPressed.Add(name);
         else if (!down) keysHeld.Remove(name);
     }

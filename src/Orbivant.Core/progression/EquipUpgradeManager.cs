@@ -17,7 +17,7 @@ public sealed class EquipUpgradeManager : Component
     const int BoxColumns = 4;
     /// <summary>The slots that start locked, and the dark matter that opens each; the screen shows these prices.</summary>
     public static readonly IReadOnlyList<int> SpotSlots = [4, 5], SpotPrices = [60, 80];
-    static readonly Color Short = Color.white, Enough = new(0.45f, 1f, 0.55f, 1f);
+    static readonly Color Short = Color.white, Enough = Theme.Positive;
 
     public static EquipUpgradeManager? equipManager => Scene.Optional<EquipUpgradeManager>();
 
@@ -83,7 +83,7 @@ public sealed class EquipUpgradeManager : Component
         }
         if (item.equipCardOwned == 0 && item.equipUserLevel == 0)
         {
-            button.interactable = false;
+            Rebind(button, () => ShowLocked(item));
             return;
         }
         count.color = EnoughCards(item) ? Enough : Short;
@@ -174,6 +174,21 @@ public sealed class EquipUpgradeManager : Component
             equip.onClick.AddListener(() => UnEquipEquipment(item));
         }
         else if (mode != 0) equip.onClick.AddListener(() => EquipEquipment(item));
+        Detail.SetActive(true);
+        Detail.GetComponent<Animator>()!.SetTrigger("open");
+    }
+
+    /// <summary>An item not found yet: what it does and how it is had, with nothing to press but the close.</summary>
+    void ShowLocked(EquipInfo item)
+    {
+        EquipOrBuy(-1, item);
+        var views = detail;
+        foreach (var button in new[] { views.upgrade, views.equip })
+        {
+            button.onClick.RemoveAllListeners();
+            button.interactable = false;
+        }
+        views.info.text = (item.equipInfo ?? "") + "\n" + UiLanguage.Format("Found in item boxes: {0} cards unlock it", Needed(item));
         Detail.SetActive(true);
         Detail.GetComponent<Animator>()!.SetTrigger("open");
     }

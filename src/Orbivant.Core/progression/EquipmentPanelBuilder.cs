@@ -125,13 +125,14 @@ public sealed class EquipmentPanelBuilder
         Ui.Picture(frame, "circle", Theme.Inset);
         var image = Ui.Rect(frame, "EquipDetailImage", Centre, Vector2.Zero, new Vector2(140, 140));
         var picture = Ui.Picture(image, "upgradeIcon15", Color.white);
-        var bar = Ui.Rect(card, "EquipProgress", Top, new Vector2(0, -296), new Vector2(380, 40));
+        // Room on the left for the level badge, clear of the card's frame.
+        var bar = Ui.Rect(card, "EquipProgress", Top, new Vector2(40, -296), new Vector2(300, 40));
         Ui.Picture(bar, "bar", Color.white);
         var fill = Ui.Stretch(bar, "EquipProgressFill");
         fill.GetComponent<RectTransform>()!.Stretch(4, 4, 4, 4);
         var fillImage = Ui.Picture(fill, "barFill", Theme.Positive);
         var count = Ui.Label(bar, "EquipProgressCount", "", 24, Centre, Vector2.Zero, new Vector2(200, 34), bold: true);
-        var level = Ui.Label(bar, "EquipProgressLevel", "", 22, Left, new Vector2(-34, 0), new Vector2(60, 30), TextAlign.Right, bold: true, color: Theme.Gold);
+        var level = Ui.Label(bar, "EquipProgressLevel", "", 22, Left, new Vector2(-44, 0), new Vector2(64, 30), TextAlign.Right, bold: true, color: Theme.Gold);
         var info = Ui.Label(card, "EquipInfo", "", 24, Top, new Vector2(0, -386), new Vector2(410, 110), color: Theme.Soft, wrap: true);
         var close = Widgets.CloseButton(card, "CloseEquipDetail", small: true);
         var animator = Panels.PopUp(panel, card);

@@ -39,7 +39,7 @@ public sealed class MapBuilder
         });
         var arrival = manager.gameObject.AddComponent<PlanetArrival>();
         arrival.closeMap = screen.Close;
-        arrival.banner = Ui.Label(hud.Layer(UiLayer.Hud), "PlanetArrivalBanner", "", 38, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(500, 60), bold: true, color: Theme.Gold);
+        arrival.banner = Ui.Label(hud.Layer(UiLayer.Hud), "PlanetArrivalBanner", "", 38, Centre, new Vector2(0, 40), new Vector2(500, 60), bold: true, color: Theme.Gold);
         arrival.banner.gameObject.SetActive(false);
         screen.panel.GetComponent<Animator>()!.On("closeMap", () => Panels.Close(screen.panel, null));
         return screen.panel;

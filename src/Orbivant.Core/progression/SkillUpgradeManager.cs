@@ -82,6 +82,8 @@ public sealed class SkillUpgradeManager : Component
         var card = skillCards[i];
         var button = card.buy;
         levelPrices[i] = -1;
+        card.title.text = UiLanguage.Of("skill: " + (i + 1));
+        card.description.text = skill.skillInfo ?? "";
         if (skill.skillUserLevel <= 0)
         {
             button.interactable = false;
@@ -89,8 +91,6 @@ public sealed class SkillUpgradeManager : Component
         }
         buttonRankIcons[i].SetActive(true);
         card.lockOverlay.SetActive(false);
-        card.title.text = UiLanguage.Of("skill: " + (i + 1));
-        card.description.text = skill.skillInfo ?? "";
         if (skill.skillUserLevel < skill.skillMaxLevel)
         {
             var price = skill.skillDarkPrice[skill.skillUserLevel];

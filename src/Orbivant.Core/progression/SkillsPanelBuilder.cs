@@ -9,7 +9,7 @@ namespace Orbivant.Progression;
 public sealed class SkillsPanelBuilder
 {
     const float CardHeight = 150, CardStep = 162, CardsTop = 206;
-    static readonly Color LockTint = new(0.03f, 0.04f, 0.10f, 0.93f);
+    static readonly Color LockTint = new(0.03f, 0.04f, 0.10f, 1f);
 
     readonly Scene scene;
     readonly HudBuilder hud;
@@ -87,13 +87,14 @@ public sealed class SkillsPanelBuilder
         var title = Ui.Label(card, "SkillTitle" + i, "skill: " + (i + 1), 28, TopLeft, new Vector2(186, -32), new Vector2(220, 36), TextAlign.Left, bold: true, color: Theme.Accent);
         var badge = Ui.Rect(title.gameObject, "SkillIcon" + i, Left, new Vector2(-40, 0), new Vector2(44, 44));
         Ui.Picture(badge, "upgradeIcon" + (3 * i % 30), Color.white);
-        var info = Ui.Label(card, "SkillInfo" + i, "", 21, new Vector2(0, 0), new Vector2(170, 52), new Vector2(290, 80), TextAlign.Left, color: Theme.Soft, wrap: true);
+        var info = Ui.Label(card, "SkillInfo" + i, "", 21, new Vector2(0, 0), new Vector2(162, 52), new Vector2(276, 80), TextAlign.Left, color: Theme.Soft, wrap: true);
 
-        var locked = Ui.Stretch(card, "SkillLock" + i);
+        // Only the buy button is covered: a locked skill still says what it does, and the cover what unlocks it.
+        var locked = Ui.Rect(card, "SkillLock" + i, Right, new Vector2(-96, 0), new Vector2(168, 118));
         Ui.Picture(locked, "panel", LockTint, raycast: true);
-        var padlock = Ui.Rect(locked, "SkillLockIcon" + i, Centre, new Vector2(-150, 0), new Vector2(64, 64));
+        var padlock = Ui.Rect(locked, "SkillLockIcon" + i, Top, new Vector2(0, -30), new Vector2(40, 40));
         Ui.Picture(padlock, "lock", Color.white);
-        Ui.Label(locked, "SkillLockText" + i, "Unlocks with skill tier " + (i + 1), 26, Centre, new Vector2(40, 0), new Vector2(320, 40), bold: true, color: Theme.DarkMatter);
+        Ui.Label(locked, "SkillLockText" + i, "Unlocks with skill tier " + (i + 1), 18, Bottom, new Vector2(0, 34), new Vector2(150, 52), bold: true, color: Theme.DarkMatter, wrap: true);
         return new SkillCard(button, level, price, icon, title, info, locked);
     }
 }

@@ -19,7 +19,8 @@ public sealed class SpaceGalleryManager : Component
     [Pictures]
     public string[] enableDisable = ["check", "lock"];
 
-    static readonly Color Unseen = new(0.2f, 0.23f, 0.36f, 0.9f);
+    // Dimmed but legible against the cell, so the player sees what is still to find.
+    static readonly Color Unseen = new(0.42f, 0.47f, 0.66f, 0.95f);
 
     protected internal override void Start()
     {
@@ -51,7 +52,7 @@ public sealed class SpaceGalleryManager : Component
         }
     }
 
-    // A cell not yet collected shows its picture as a dark silhouette.
+    // A cell not yet collected shows its picture dimmed.
     void Status(GalleryCell cell, int count)
     {
         var collected = count >= 1;

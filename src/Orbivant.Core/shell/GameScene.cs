@@ -90,6 +90,7 @@ public static class GameScene
         startUp.switcher = switcher;
         startUp.ship = field.spaceshipPlace;
         new LyxpPanelBuilder(scene, hud, field).Build(data, idleSpawn);
+        FirstSwipeHint.Build(hud, field.bladeObject);
         var arrival = managers.GetComponent<PlanetArrival>()!;
         arrival.switcher = switcher;
         arrival.tunnel = data.travelParticle;

@@ -41,10 +41,10 @@ public sealed class UiLanguage : Component
 
     int StoredLanguage()
     {
-        if (scene.prefs.HasKey("userdata") && UserRecord.TryRead(scene.prefs.GetString("userdata"), out var stored, out _))
-            return stored!.userLanguage;
         var device = scene.runtime?.device;
         if (device?.languageOverride is int chosen && chosen >= 0 && chosen < ContentCatalog.LanguageCount) return chosen;
+        if (scene.prefs.HasKey("userdata") && UserRecord.TryRead(scene.prefs.GetString("userdata"), out var stored, out _))
+            return stored!.userLanguage;
         return DataManager.LanguageIndex(device?.language ?? CultureInfo.CurrentUICulture.Name);
     }
 

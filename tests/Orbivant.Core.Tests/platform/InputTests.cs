@@ -33,4 +33,18 @@ public class InputTests
         scene.Step(TestScene.Frame);
         Assert.Equal(new[] { true, false, false }, downs);
     }
+
+    [Fact]
+    public void Escape_is_the_Back_key_for_every_sender()
+    {
+        var scene = TestScene.Create();
+        var backs = new List<bool>();
+        scene.Add<Recorder>("a").onUpdate = _ => backs.Add(scene.input.GetKeyDown("Back"));
+        scene.input.SetKey("Escape", true);
+        scene.Step(TestScene.Frame);
+        scene.input.SetKey("Escape", false);
+        scene.input.SetKey("Escape", true);
+        scene.Step(TestScene.Frame);
+        Assert.Equal(new[] { true, true }, backs);
+    }
 }

@@ -18,11 +18,11 @@ sealed class GameHarness
     public readonly GameRuntime runtime;
 
     /// <summary>Starts with the tutorial done, as the tests of play expect, unless it is asked for or the store already holds a step.</summary>
-    public GameHarness(MemoryPreferenceStore? prefs = null, int seed = 7, bool tutorial = false)
+    public GameHarness(MemoryPreferenceStore? prefs = null, int seed = 7, bool tutorial = false, int? lang = null)
     {
         this.prefs = prefs ?? new MemoryPreferenceStore();
         if (!tutorial && !this.prefs.HasKey(TutorialManager.Key)) this.prefs.SetInt(TutorialManager.Key, TutorialManager.Done);
-        runtime = OrbivantApp.Create(Content, this.prefs, clock, seed, new DeviceInfo { language = "en-GB" });
+        runtime = OrbivantApp.Create(Content, this.prefs, clock, seed, new DeviceInfo { language = "en-GB", languageOverride = lang });
     }
 
     public static string RepoContent()
