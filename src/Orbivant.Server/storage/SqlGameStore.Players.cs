@@ -16,7 +16,7 @@ public sealed partial class SqlGameStore
             "INSERT INTO players (id, record, created_at, updated_at) VALUES (@id, @record, @now, @now) ON CONFLICT (id) DO NOTHING",
             ("@id", playerId), ("@record", record), ("@now", now.Ticks));
         if (created == 0) return false;
-        await AddVersion(connection, transaction, playerId, record, now);
+        await AddVersion(connection, transaction, playerId, now);
         await transaction.CommitAsync();
         return true;
     }
@@ -64,7 +64,7 @@ public sealed partial class SqlGameStore
         {
             statements.Add((UpsertRecord, [("@id", save.playerId), ("@record", save.record), ("@name", save.name),
                 ("@email", save.email), ("@score", save.score), ("@now", save.now.Ticks)]));
-            statements.Add((InsertVersionSql, VersionArgs(save.playerId, save.record, save.now)));
+            statements.Add((InsertVersionSql, VersionArgs(save.playerId, save.now)));
         }
         foreach (var player in batch.GroupBy(s => s.playerId).OrderBy(g => g.Key, StringComparer.Ordinal))
             statements.Add((PruneSql, PruneArgs(player.Key, player.Max(s => s.now))));
@@ -109,7 +109,9 @@ public sealed partial class SqlGameStore
             updated_at = excluded.updated_at
         """;
 
-    const string InsertVersionSql = "INSERT INTO record_versions (player_id, record, saved_at, day) VALUES (@id, @record, @now, @day)";
+    // The version is the row just written, copied inside the database: the record crosses the wire once.
+    const string InsertVersionSql =
+        "INSERT INTO record_versions (player_id, record, saved_at, day) SELECT id, record, @now, @day FROM players WHERE id = @id";
 
     const string PruneSql = """
         DELETE FROM record_versions WHERE player_id = @id
@@ -117,20 +119,20 @@ public sealed partial class SqlGameStore
           AND (day <= @oldest OR id NOT IN (SELECT MAX(id) FROM record_versions WHERE player_id = @id GROUP BY day))
         """;
 
-    static (string, object?)[] VersionArgs(string playerId, string record, DateTime now) =>
-        [("@id", playerId), ("@record", record), ("@now", now.Ticks), ("@day", now.Ticks / TimeSpan.TicksPerDay)];
+    static (string, object?)[] VersionArgs(string playerId, DateTime now) =>
+        [("@id", playerId), ("@now", now.Ticks), ("@day", now.Ticks / TimeSpan.TicksPerDay)];
 
     static (string, object?)[] PruneArgs(string playerId, DateTime now) =>
         [("@id", playerId), ("@recent", RecentVersions), ("@oldest", now.Ticks / TimeSpan.TicksPerDay - DailyVersionDays)];
 
-    static async Task AddVersion(DbConnection connection, DbTransaction transaction, string playerId, string record, DateTime now)
+    static async Task AddVersion(DbConnection connection, DbTransaction transaction, string playerId, DateTime now)
     {
-        await InsertVersion(connection, transaction, playerId, record, now);
+        await InsertVersion(connection, transaction, playerId, now);
         await PruneVersions(connection, transaction, playerId, now);
     }
 
-    static Task<int> InsertVersion(DbConnection connection, DbTransaction transaction, string playerId, string record, DateTime now) =>
-        Run(connection, transaction, InsertVersionSql, VersionArgs(playerId, record, now));
+    static Task<int> InsertVersion(DbConnection connection, DbTransaction transaction, string playerId, DateTime now) =>
+        Run(connection, transaction, InsertVersionSql, VersionArgs(playerId, now));
 
     static Task<int> PruneVersions(DbConnection connection, DbTransaction transaction, string playerId, DateTime now) =>
         Run(connection, transaction, PruneSql, PruneArgs(playerId, now));
