@@ -39,6 +39,8 @@ PY
 export BENCH_KEY=$key BENCH_BODY=$work/body.json
 
 measure() { # name url script
+  # A short unmeasured run first, so every target (the hello world too) is measured after its JIT warm-up.
+  wrk -t4 -c64 -d2s ${3:+-s "$3"} "$2" >/dev/null
   local out; out=$(wrk -t4 -c64 -d"${seconds}s" --latency ${3:+-s "$3"} "$2")
   local rps p50 p99 errors
   rps=$(echo "$out" | awk '/Requests\/sec/ {print $2}')

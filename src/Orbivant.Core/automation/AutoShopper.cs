@@ -131,7 +131,9 @@ public sealed class AutoShopper
             yield break;
         }
         (lastPlanet, lastTier, lastCash) = (planet, tier, cash);
-        yield return new WaitForSeconds(3f);
+        yield return new WaitForSeconds(3.5f);
+        // The card after the trip keeps the blade off until it is closed.
+        if (hand.Ready("CloseReturnSummary") != null) yield return hand.Press("CloseReturnSummary");
         lastPurchase = button.scene.time.timeAsDouble;
     }
 

@@ -37,7 +37,7 @@ public sealed class LyxpPanelBuilder
     {
         panel = Ui.Dimmer(hud.Layer(UiLayer.ModalCards), "lyxpPanel");
         var card = Widgets.SolidCard(panel, "LyxpCard", new Vector2(0, 20), new Vector2(490, 840));
-        Widgets.CardTitle(card, "LyxpTitle", "Light-Year Experience", 380);
+        Widgets.CardTitle(card, "LyxpTitle", "Light-Year Experience", 330);
         var icon = Ui.Rect(card, "LyxpIcon", Top, new Vector2(0, -118), new Vector2(80, 80));
         Ui.Picture(icon, "icon_lyxp", Color.white);
         data.lyXp = Figure(card, "lyXp", "Experience this run", -192, Theme.Gold);
@@ -54,7 +54,7 @@ public sealed class LyxpPanelBuilder
         returnButton.onClick.AddListener(data.ReturnToEarthToggle);
         foreach (var box in data.checkDecisionToggles)
             box.onValueChanged.AddListener(_ => returnButton.interactable = data.checkDecisionToggles.All(t => t.isOn));
-        var close = Ui.Button(card, "LyxpClose", "X", TopRight, new Vector2(-14, -14), new Vector2(56, 56), "buttonRed", 28);
+        var close = Widgets.CloseButton(card, "LyxpClose");
         close.onClick.AddListener(() => Panels.Close(panel, () => field.bladeObject.SetActive(true)));
         Panels.PopUp(panel, card);
         hud.buttonLyxp.onClick.AddListener(() => Open(data));

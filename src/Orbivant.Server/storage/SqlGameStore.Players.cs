@@ -30,26 +30,32 @@ public sealed partial class SqlGameStore
     }
 
     // Uploads that arrive together share one transaction, so one flush to disk makes them all durable.
+    // Each writer keeps its connection between batches; after a failure it opens a fresh one.
     async Task WriteSaves()
     {
         var batch = new List<PendingSave>();
+        DbConnection? connection = null;
         while (await saves.Reader.WaitToReadAsync())
         {
             batch.Clear();
             while (batch.Count < maxBatch && saves.Reader.TryRead(out var save)) batch.Add(save);
             try
             {
-                await WriteBatch(batch);
+                connection ??= await source.OpenConnectionAsync();
+                await WriteBatch(connection, batch);
                 foreach (var save in batch) save.done.TrySetResult();
             }
             catch (Exception e) when (e is DbException or InvalidOperationException or TimeoutException)
             {
                 foreach (var save in batch) save.done.TrySetException(e);
+                if (connection != null) await connection.DisposeAsync();
+                connection = null;
             }
         }
+        if (connection != null) await connection.DisposeAsync();
     }
 
-    async Task WriteBatch(List<PendingSave> batch)
+    static async Task WriteBatch(DbConnection connection, List<PendingSave> batch)
     {
         var statements = new List<(string sql, (string, object?)[] args)>();
         // One order of players in every transaction, so concurrent batches never wait on each other in a cycle;
@@ -62,22 +68,21 @@ public sealed partial class SqlGameStore
         }
         foreach (var player in batch.GroupBy(s => s.playerId).OrderBy(g => g.Key, StringComparer.Ordinal))
             statements.Add((PruneSql, PruneArgs(player.Key, player.Max(s => s.now))));
-        await using var connection = await source.OpenConnectionAsync();
+        if (connection.CanCreateBatch)
+        {
+            await RunBatch(connection, statements);
+            return;
+        }
         await using var transaction = await connection.BeginTransactionAsync();
-        await RunAll(connection, transaction, statements);
+        foreach (var (sql, args) in statements) await Run(connection, transaction, sql, args);
         await transaction.CommitAsync();
     }
 
-    // In one round trip where the driver can (PostgreSQL), else one statement after another.
-    static async Task RunAll(DbConnection connection, DbTransaction transaction, List<(string sql, (string, object?)[] args)> statements)
+    // One round trip: a batch without a transaction of its own runs as one implicit transaction that
+    // commits (and is flushed) before the reply, and rolls back whole if any statement fails.
+    static async Task RunBatch(DbConnection connection, List<(string sql, (string, object?)[] args)> statements)
     {
-        if (!connection.CanCreateBatch)
-        {
-            foreach (var (sql, args) in statements) await Run(connection, transaction, sql, args);
-            return;
-        }
         await using var batch = connection.CreateBatch();
-        batch.Transaction = transaction;
         foreach (var (sql, args) in statements)
         {
             var command = batch.CreateBatchCommand();

@@ -9,10 +9,19 @@ public static class StoreFactory
     public static async Task<IGameStore> Open(ServerSettings settings)
     {
         var store = settings.PostgresConnection != ""
-            ? new SqlGameStore(NpgsqlDataSource.Create(settings.PostgresConnection), postgres: true)
+            ? new SqlGameStore(NpgsqlDataSource.Create(Postgres(settings.PostgresConnection)), postgres: true)
             : OpenSqlite(settings.DataFolder());
         await store.Migrate();
         return store;
+    }
+
+    // The same few statements run on every request, so the server plans each once per connection
+    // instead of on every call (unless the connection string chooses otherwise).
+    static string Postgres(string connection)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connection);
+        if (!builder.ContainsKey("Max Auto Prepare")) builder.MaxAutoPrepare = 32;
+        return builder.ToString();
     }
 
     static SqlGameStore OpenSqlite(string folder)
