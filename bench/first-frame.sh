@@ -9,8 +9,8 @@ data=$(mktemp -d)
 i=0
 while [ "$i" -lt "$runs" ]; do
   rm -rf "$data"/*
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet src/Orbivant.Desktop/bin/Release/net10.0/Orbivant.Desktop.dll --frames 1 --data-dir "$data" 2>&1 | grep 'first frame'
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Orbivant.EmptyWindow/bin/Release/net10.0/Orbivant.EmptyWindow.dll 2>&1 | grep 'first frame'
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet src/Orbivant.Desktop/bin/Release/net10.0/Orbivant.Desktop.dll --frames 1 --data-dir "$data" 2>&1 | grep 'first'
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Orbivant.EmptyWindow/bin/Release/net10.0/Orbivant.EmptyWindow.dll 2>&1 | grep 'first'
   i=$((i + 1))
 done
 rm -rf "$data"

@@ -89,6 +89,8 @@ public static class Program
         // The session's timer runs this beside a running game, so it takes no lock and touches no save.
         if (options.showReminder)
             return dataDir != null && problem == "" ? DesktopReminders.ShowDue(dataDir, LogTo(Path.Combine(dataDir, "orbivant.log"))) : 1;
+        // Registered before the lock is taken, so a copy that holds the lock always quits through the save point.
+        using var signals = new ExitSignals();
         InstanceLock? instance = null;
         var held = false;
         if (dataDir != null && problem == "") instance = InstanceLock.TryTake(dataDir, out held);
@@ -108,7 +110,6 @@ public static class Program
         IClock clock = options.headless ? new ManualClock(DateTime.Now.Ticks) : new SystemClock();
         using var web = options.offline ? null : new WebClient();
         var script = options.script == null ? null : ScriptRunner.Parse(File.ReadAllText(options.script));
-        using var signals = new ExitSignals();
         var failed = false;
         GameRuntime Make()
         {

@@ -81,8 +81,9 @@ public sealed class SettingsBuilder
                 act();
             });
         }
-        saves.status = Ui.Label(go, "SaveStatus", "", 18, Top, new Vector2(0, -(top + 126)), new Vector2(470, 56), TextAlign.Left, color: Theme.Soft, wrap: true);
-        content.sizeDelta = content.sizeDelta with { Y = top + 170 };
+        // Right under the buttons and just two lines tall: while it is empty the next section follows closely.
+        saves.status = Ui.Label(go, "SaveStatus", "", 18, Top, new Vector2(0, -(top + 115)), new Vector2(470, 42), TextAlign.Left, color: Theme.Soft, wrap: true);
+        content.sizeDelta = content.sizeDelta with { Y = top + 132 };
     }
 
     GameObject Row(string name, float depth, float height = RowHeight)

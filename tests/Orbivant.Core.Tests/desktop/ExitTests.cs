@@ -64,6 +64,13 @@ public sealed class ExitTests : IDisposable
         kill.WaitForExit();
     }
 
+    // Playing once the first autosave has written the store: on a busy machine start-up can take far longer than a fixed wait.
+    void WaitUntilPlaying()
+    {
+        var store = Path.Combine(folder, "prefs.json");
+        for (var i = 0; i < 600 && !File.Exists(store); i++) Thread.Sleep(100);
+    }
+
     [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
@@ -71,8 +78,8 @@ public sealed class ExitTests : IDisposable
     public void A_signal_ends_the_run_through_the_save_point(string signal)
     {
         Skip.If(OperatingSystem.IsWindows() || !File.Exists(KillTool), "no POSIX signals or no kill(1)");
-        using var game = Start("");
-        WaitUntilRunning();
+        using var game = Start("--autosave 1");
+        WaitUntilPlaying();
 
         Signal(game, signal);
         var stderr = game.StandardError.ReadToEndAsync();
