@@ -1,16 +1,22 @@
 #!/bin/sh
-# The first drawn frame of the game's window beside an empty MonoGame window of the same size, in turns,
-# each counted from its process start. Run from the repository root after a Release build.
+# The first drawn frame of the installed game (published, precompiled) beside an empty MonoGame window
+# published the same way, in turns, each counted from its process start; the development build
+# (dotnet build) is timed in the same turns. Run from the repository root.
 set -e
 runs=${1:-5}
+out=$(mktemp -d)
+dotnet publish -c Release --use-current-runtime src/Orbivant.Desktop -o "$out/game" >/dev/null
+dotnet publish -c Release --use-current-runtime bench/Orbivant.EmptyWindow -o "$out/empty" >/dev/null
 dotnet build -c Release src/Orbivant.Desktop >/dev/null
-dotnet build -c Release bench/Orbivant.EmptyWindow >/dev/null
-data=$(mktemp -d)
+data="$out/data"
+window() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@" 2>&1 | grep 'first'; }
 i=0
 while [ "$i" -lt "$runs" ]; do
-  rm -rf "$data"/*
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet src/Orbivant.Desktop/bin/Release/net10.0/Orbivant.Desktop.dll --frames 1 --data-dir "$data" 2>&1 | grep 'first'
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Orbivant.EmptyWindow/bin/Release/net10.0/Orbivant.EmptyWindow.dll 2>&1 | grep 'first'
+  rm -rf "$data"
+  window "$out/game/Orbivant.Desktop" --frames 1 --data-dir "$data" | sed 's/^/installed: /'
+  window "$out/empty/Orbivant.EmptyWindow"
+  rm -rf "$data"
+  window dotnet src/Orbivant.Desktop/bin/Release/net10.0/Orbivant.Desktop.dll --frames 1 --data-dir "$data" | sed 's/^/dotnet build: /'
   i=$((i + 1))
 done
-rm -rf "$data"
+rm -rf "$out"
