@@ -43,7 +43,7 @@ public sealed class OrbivantGame : Game
     readonly GamepadRumble rumble = new();
     bool mouseBackHeld;
     bool paused, firstFrameLogged, spaceShown;
-    readonly Stopwatch drawing = new();
+    readonly FrameRates rates = new();
 
     /// <summary>A script, when given, drives the pointer instead of the mouse; the game stops at the frame or time limit.</summary>
     public OrbivantGame(GameRuntime runtime, Action<OrbivantGame>? frameHook = null, bool vsync = true,
@@ -162,10 +162,10 @@ public sealed class OrbivantGame : Game
         }
         base.Draw(gameTime);
         FramesDrawn++;
+        rates.Count(runtime.currentScene?.sceneName ?? "none");
         if (!firstFrameLogged)
         {
             firstFrameLogged = true;
-            drawing.Start();
             Log.Line($"first full frame {SinceStart:0.000} s after start (first art set painted in {Art.FirstPaintTime.TotalMilliseconds:0} ms)");
             // The rest of the pictures and the sounds are made while the first frames show.
             ArtBook.PaintTheRest();
@@ -215,8 +215,7 @@ public sealed class OrbivantGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        var seconds = drawing.Elapsed.TotalSeconds;
-        if (FramesDrawn > 1) Log.Line($"window: {FramesDrawn - 1} frames drawn in {seconds:0.00} s after the first, {(FramesDrawn - 1) / seconds:0.0} fps");
+        if (rates.Summary() is { } rate) Log.Line("window: " + rate);
         runtime?.Quit();
         base.OnExiting(sender, args);
     }
