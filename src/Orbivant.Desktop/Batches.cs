@@ -13,9 +13,14 @@ public static class Batches
         return new Color(Math.Clamp(c.r, 0, 1) * a, Math.Clamp(c.g, 0, 1) * a, Math.Clamp(c.b, 0, 1) * a, additive ? 0 : a);
     }
 
-    public static void Begin(SpriteBatch batch, RasterizerState? rasterizer = null) =>
+    /// <summary>Coordinates are the 540x960 frame's; the output scale stretches them over the viewport they are drawn into.</summary>
+    public static void Begin(SpriteBatch batch, Matrix output, RasterizerState? rasterizer = null) =>
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearWrap, DepthStencilState.None,
-            rasterizer ?? RasterizerState.CullNone);
+            rasterizer ?? RasterizerState.CullNone, null, output);
+
+    /// <summary>The scale from the 540x960 frame to the viewport: the window's letterbox, or the whole frame.</summary>
+    public static Matrix Output(Viewport viewport) =>
+        Matrix.CreateScale(viewport.Width / (float)SceneRenderer.Width, viewport.Height / (float)SceneRenderer.Height, 1);
 
     public static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 }

@@ -145,15 +145,13 @@ public sealed class OrbivantGame : Game
             return;
         }
         Art.Update();
-        // A window of exactly the frame's size is drawn into straight away: copying the frame over costs as
-        // much as drawing a full-screen layer, which software rendering feels. Screenshots read the frame.
-        var bounds = GraphicsDevice.PresentationParameters.Bounds;
-        var direct = pendingScreenshot == null && bounds.Width == LogicalWidth && bounds.Height == LogicalHeight;
-        GraphicsDevice.SetRenderTarget(direct ? null : frame);
-        if (drawInstead != null) drawInstead(Renderer);
-        else Renderer.Draw(runtime.currentScene);
-        if (!direct)
+        // The window is drawn into straight away, scaled to its letterbox: drawing the frame and copying it
+        // over costs a full-screen layer more, which software rendering feels. Screenshots read the frame.
+        if (pendingScreenshot == null) DrawInto(Letterbox());
+        else
         {
+            GraphicsDevice.SetRenderTarget(frame);
+            DrawScene();
             GraphicsDevice.SetRenderTarget(null);
             GraphicsDevice.Clear(Color.Black);
             presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
@@ -179,6 +177,25 @@ public sealed class OrbivantGame : Game
         }
         frameHook?.Invoke(this);
         if (frameLimit is long n && FramesDrawn >= n) Exit();
+    }
+
+    void DrawScene()
+    {
+        if (drawInstead != null) drawInstead(Renderer);
+        else Renderer.Draw(runtime.currentScene);
+    }
+
+    void DrawInto(Rectangle box)
+    {
+        GraphicsDevice.SetRenderTarget(null);
+        var whole = GraphicsDevice.Viewport;
+        if (box != whole.Bounds) GraphicsDevice.Clear(Color.Black);
+        GraphicsDevice.Viewport = new Viewport(box);
+        // With the scissor test on, the scene's clear stays inside its viewport and the bars stay black.
+        GraphicsDevice.RasterizerState = Batches.Scissored;
+        GraphicsDevice.ScissorRectangle = box;
+        DrawScene();
+        GraphicsDevice.Viewport = whole;
     }
 
     static double SinceStart => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;

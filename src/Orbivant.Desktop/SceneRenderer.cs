@@ -34,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     readonly Comparison<Canvas> byCanvasOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
     Vector2 cameraPosition;
     float pixelsPerUnit;
+    Microsoft.Xna.Framework.Matrix output;
 
     public SceneRenderer(GraphicsDevice device, ArtBook art, Fonts fonts)
     {
@@ -57,12 +58,14 @@ public sealed class SceneRenderer : IDisposable
         batch.Dispose();
     }
 
+    /// <summary>Draws the scene over the device's viewport, whatever its size: the frame's coordinates are scaled to it.</summary>
     public void Draw(Scene? scene)
     {
         batch.GraphicsDevice.Clear(Space);
         if (scene == null) return;
+        output = Batches.Output(batch.GraphicsDevice.Viewport);
         Collect(scene);
-        Batches.Begin(batch);
+        Batches.Begin(batch, output);
         DrawSprites();
         DrawTrails();
         DrawParticles();
@@ -182,7 +185,7 @@ public sealed class SceneRenderer : IDisposable
     public void Replay(IReadOnlyList<RawQuad> quadList, IReadOnlyList<Canvas> canvasList, Scene scene)
     {
         batch.GraphicsDevice.Clear(Space);
-        Batches.Begin(batch);
+        Batches.Begin(batch, Batches.Output(batch.GraphicsDevice.Viewport));
         foreach (var q in quadList) batch.Draw(q.texture, q.position, q.source, q.color, q.rotation, q.origin, q.scale, q.effects, 0);
         batch.End();
         foreach (var canvas in canvasList) ui.DrawCanvas(canvas, scene.eventSystem.focusedField);
@@ -200,7 +203,7 @@ public sealed class SceneRenderer : IDisposable
             quads.Tiles(t, sprite.cover, new RectangleF(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y), uv0, color);
         else
             quads.Quad(t, centre, size, radians, uv0, uv1, color, sprite.opaque && color.A == 255);
-        Batches.Begin(batch);
+        Batches.Begin(batch, output);
         var src = new XRect((int)(sprite.source.X + offset.X * sprite.source.Width), (int)(sprite.source.Y - offset.Y * sprite.source.Height), sprite.source.Width, sprite.source.Height);
         capture?.Add(new RawQuad(t, centre, src, color, radians, new XVector2(src.Width / 2f, src.Height / 2f),
             new XVector2(size.X / src.Width, size.Y / src.Height), SpriteEffects.None));

@@ -29,6 +29,7 @@ public sealed partial class UiRenderer
         scaleY = SceneRenderer.Height / canvas.size.Y;
         canvasHeight = canvas.size.Y;
         if (layouts.Count > 2048) layouts.Clear();
+        output = Batches.Output(device.Viewport);
         Begin();
         DrawTree(canvas.gameObject, canvas.gameObject);
         batch.End();
@@ -36,9 +37,9 @@ public sealed partial class UiRenderer
 
     void Begin(BlendState blend, DepthStencilState stencil, Effect? effect)
     {
-        if (clips.Count > 0) device.ScissorRectangle = clips.Peek();
+        if (clips.Count > 0) device.ScissorRectangle = ToViewport(clips.Peek());
         batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearWrap, stencil,
-            clips.Count > 0 ? Batches.Scissored : RasterizerState.CullNone, effect);
+            clips.Count > 0 ? Batches.Scissored : RasterizerState.CullNone, effect, output);
     }
 
     static bool HasHole(GameObject o)

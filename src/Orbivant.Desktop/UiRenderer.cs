@@ -28,6 +28,7 @@ public sealed partial class UiRenderer : IDisposable
     readonly Stack<XRect> clips = new();
     readonly AlphaTestEffect shapeOnly;
     float scaleX, scaleY, canvasHeight;
+    Matrix output;
     Text? caretText;
 
     public UiRenderer(SpriteBatch batch, ArtBook art, Fonts fonts, QuadDrawer quads, GraphicsDevice device)
@@ -55,11 +56,22 @@ public sealed partial class UiRenderer : IDisposable
         {
             // A scissor test left switched on by the driver then cuts nothing.
             device.ScissorRectangle = device.Viewport.Bounds;
-            Batches.Begin(batch);
+            Batches.Begin(batch, output);
             return;
         }
-        device.ScissorRectangle = clips.Peek();
-        Batches.Begin(batch, Batches.Scissored);
+        device.ScissorRectangle = ToViewport(clips.Peek());
+        Batches.Begin(batch, output, Batches.Scissored);
+    }
+
+    // Clip rectangles are in the frame's pixels; the scissor test works in the surface's.
+    XRect ToViewport(XRect r)
+    {
+        var v = device.Viewport;
+        var sx = v.Width / (float)SceneRenderer.Width;
+        var sy = v.Height / (float)SceneRenderer.Height;
+        var left = v.X + (int)MathF.Floor(r.X * sx);
+        var top = v.Y + (int)MathF.Floor(r.Y * sy);
+        return new XRect(left, top, v.X + (int)MathF.Ceiling(r.Right * sx) - left, v.Y + (int)MathF.Ceiling(r.Bottom * sy) - top);
     }
 
     void DrawTree(GameObject o, GameObject root, bool dimmed = false)
