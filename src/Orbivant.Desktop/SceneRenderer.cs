@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     readonly Fonts fonts;
     readonly QuadDrawer quads;
     readonly UiRenderer ui;
+    readonly DriverFlush flush;
     SpriteEntry[] sprites = new SpriteEntry[256];
     long[] sortKeys = new long[256];
     int spriteCount;
@@ -43,6 +44,7 @@ public sealed class SceneRenderer : IDisposable
         this.fonts = fonts;
         quads = new QuadDrawer(device, Width, Height);
         ui = new UiRenderer(batch, art, fonts, quads, device);
+        flush = DriverFlush.Find();
     }
 
     public int SpritesDrawn { get; private set; }
@@ -71,8 +73,14 @@ public sealed class SceneRenderer : IDisposable
         DrawParticles();
         DrawWorldTexts();
         batch.End();
+        // Each part goes to the driver as soon as it is given, so it is painted while the next is built.
+        flush.Now();
         canvases.Sort(byCanvasOrder);
-        foreach (var canvas in canvases) ui.DrawCanvas(canvas, scene.eventSystem.focusedField);
+        foreach (var canvas in canvases)
+        {
+            ui.DrawCanvas(canvas, scene.eventSystem.focusedField);
+            flush.Now();
+        }
     }
 
     void Collect(Scene scene)
