@@ -36,7 +36,6 @@ public sealed class OrbivantGame : Game
     readonly Task<Fonts> fontsLoading;
     Task<List<(string name, byte[] pcm)>>? soundsMaking;
     RenderTarget2D frame = null!;
-    SpriteBatch presenter = null!;
     MouseButtonEvents? buttonEvents;
     int lastWheel;
     readonly WindowPlacement placement;
@@ -96,7 +95,6 @@ public sealed class OrbivantGame : Game
     {
         // The stencil cuts the tutorial's hole into its mask.
         frame = new RenderTarget2D(GraphicsDevice, LogicalWidth, LogicalHeight, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
-        presenter = new SpriteBatch(GraphicsDevice);
     }
 
     // Made after the window has shown its first frame (the space colour), so the window is up at once.
@@ -146,18 +144,8 @@ public sealed class OrbivantGame : Game
         }
         Art.Update();
         // The window is drawn into straight away, scaled to its letterbox: drawing the frame and copying it
-        // over costs a full-screen layer more, which software rendering feels. Screenshots read the frame.
-        if (pendingScreenshot == null) DrawInto(Letterbox());
-        else
-        {
-            GraphicsDevice.SetRenderTarget(frame);
-            DrawScene();
-            GraphicsDevice.SetRenderTarget(null);
-            GraphicsDevice.Clear(Color.Black);
-            presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-            presenter.Draw(frame, Letterbox(), Color.White);
-            presenter.End();
-        }
+        // over costs a full-screen layer more, which software rendering feels. Screenshots draw the frame.
+        DrawInto(Letterbox());
         base.Draw(gameTime);
         FramesDrawn++;
         rates.Count(runtime.currentScene?.sceneName ?? "none");
@@ -221,9 +209,13 @@ public sealed class OrbivantGame : Game
         runtime.quitRequested || script?.QuitRequested == true || stopRequested?.Invoke() == true ||
         (secondsLimit is double s && elapsed >= s - 1e-9);
 
-    /// <summary>Writes the last drawn 540x960 frame as a PNG.</summary>
+    /// <summary>Draws the current scene into the 540x960 frame and writes it as a PNG.</summary>
     public void SaveScreenshot(string path)
     {
+        GraphicsDevice.SetRenderTarget(frame);
+        DrawScene();
+        // Going back to the window discards what it held, so it is drawn again.
+        DrawInto(Letterbox());
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null) Directory.CreateDirectory(folder);
         using var stream = File.Create(path);
@@ -311,7 +303,6 @@ public sealed class OrbivantGame : Game
     protected override void UnloadContent()
     {
         Renderer.Dispose();
-        presenter.Dispose();
         Art.Dispose();
         Sound?.Dispose();
         frame.Dispose();
