@@ -27,7 +27,7 @@ public sealed partial class DataManager
     {
         var record = GlobalUserClass!;
         SetText(lyXp, Whole(record.userLYXP));
-        SetText(returnToEarthText, "+" + Whole(record.userLYXP) + " EXP/DMG");
+        SetText(returnToEarthText, UiLanguage.Format("+{0} EXP/DMG", Whole(record.userLYXP)));
         SetText(lyXpTotal, Whole(record.userTotalLYXP));
         SetText(medalTotal, Whole(record.userMedals));
         SetText(totalLYEMultipier, Whole((long)record.userTotalLYXP * record.userMedals));

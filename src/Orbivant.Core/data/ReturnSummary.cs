@@ -20,7 +20,7 @@ public sealed class ReturnSummary : Component
     public void Show(int gained)
     {
         var record = DataManager.data!.GlobalUserClass!;
-        banked.text = "+" + Amounts.Count(gained) + " EXP/DMG";
+        banked.text = UiLanguage.Format("+{0} EXP/DMG", Amounts.Count(gained));
         multiplier.text = "x" + Amounts.Count(Bonus(record.userTotalLYXP, record.userMedals));
         card.SetActive(true);
         card.GetComponent<Animator>()?.SetTrigger("open");

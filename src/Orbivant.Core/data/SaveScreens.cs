@@ -13,7 +13,9 @@ public sealed class SaveScreens : Component
 {
     public ScrollPanel? backups, import;
     public GameObject? gameplayUI;
-    public Text? status, current, incoming, importMessage;
+    public Text? status, importMessage;
+    /// <summary>The comparison's figures: the current save's column and the imported one's.</summary>
+    public Text[] current = [], incoming = [];
     public Button? confirmButton;
     (UserClass record, string column)? pending;
 
@@ -124,9 +126,15 @@ public sealed class SaveScreens : Component
     void ShowPreview(string message, SaveSummary? imported)
     {
         importMessage!.text = UiLanguage.Of(message);
-        current!.text = UiLanguage.Of("This save\n" + SaveSummary.Of(DataManager.data.GlobalUserClass!).Long);
-        incoming!.text = imported == null ? "" : UiLanguage.Of("Imported save\n" + imported.Long);
+        Fill(current, SaveSummary.Of(DataManager.data.GlobalUserClass!));
+        Fill(incoming, imported);
         confirmButton!.gameObject.SetActive(imported != null);
+    }
+
+    static void Fill(Text[] column, SaveSummary? summary)
+    {
+        var figures = summary?.Figures;
+        for (var i = 0; i < column.Length; i++) column[i].text = figures?[i] ?? "–";
     }
 
     public void ConfirmImport()

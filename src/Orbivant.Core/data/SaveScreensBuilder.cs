@@ -16,15 +16,15 @@ public static class SaveScreensBuilder
         saves.backups = new ScrollPanel(hud.Layer(UiLayer.Panels), "Backups", "Backups", "Saves kept before each new save replaced them", blade);
         var import = saves.import = new ScrollPanel(hud.Layer(UiLayer.Panels), "ImportSave", "Import save", "A save exported from this game", blade);
         var column = import.content.gameObject;
-        import.content.sizeDelta = new Vector2(0, 640);
+        import.content.sizeDelta = new Vector2(0, 300 + SaveComparisonBuilder.Height);
         var from = Ui.Button(column, "ButtonImportClipboard", "From clipboard", Top, new Vector2(-122, -44), new Vector2(232, 56), "button", 22);
         from.onClick.AddListener(saves.ImportFromClipboard);
         var file = Ui.Button(column, "ButtonImportFile", "From file", Top, new Vector2(122, -44), new Vector2(232, 56), "button", 22);
         file.onClick.AddListener(saves.ImportFromFile);
         saves.importMessage = Ui.Label(column, "ImportMessage", "", 22, Top, new Vector2(0, -150), new Vector2(470, 120), TextAlign.Left, wrap: true);
-        saves.current = Ui.Label(column, "ImportCurrent", "", 21, Top, new Vector2(-122, -310), new Vector2(232, 170), TextAlign.Left, wrap: true);
-        saves.incoming = Ui.Label(column, "ImportIncoming", "", 21, Top, new Vector2(122, -310), new Vector2(232, 170), TextAlign.Left, wrap: true, color: Theme.Gold);
-        var confirm = saves.confirmButton = Ui.Button(column, "ButtonConfirmImport", "Replace my save", Top, new Vector2(0, -450), new Vector2(300, 64), "buttonGreen", 24);
+        SaveComparisonBuilder.Build(column, 220, saves);
+        var confirm = saves.confirmButton = Ui.Button(column, "ButtonConfirmImport", "Replace my save", Top,
+            new Vector2(0, -250 - SaveComparisonBuilder.Height), new Vector2(300, 64), "buttonGreen", 24);
         confirm.onClick.AddListener(saves.ConfirmImport);
         confirm.gameObject.SetActive(false);
         return saves;

@@ -27,6 +27,10 @@ public sealed class SaveSummary
     /// <summary>Cash, planet and tier, as a backup is listed; planets and tiers counted from 1 as the game shows them.</summary>
     public string Short => string.Create(CultureInfo.InvariantCulture, $"{cash}, planet {planet + 1}, tier {tier + 1}");
 
+    /// <summary>Cash, planet, tier, lifetime experience and dark matter, each as the import screen shows it.</summary>
+    public string[] Figures =>
+        [cash, .. new[] { planet + 1, tier + 1, lifetimeLyxp, darkMatter }.Select(n => n.ToString(CultureInfo.InvariantCulture))];
+
     public string Long => string.Create(CultureInfo.InvariantCulture,
         $"cash {cash}\nplanet {planet + 1}, tier {tier + 1}\nlifetime experience {lifetimeLyxp}\ndark matter {darkMatter}");
 }

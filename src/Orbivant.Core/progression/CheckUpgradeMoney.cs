@@ -39,7 +39,9 @@ public sealed class CheckUpgradeMoney : Component
                 var (levels, price) = UpgradeBatch.Plan(upgrade, amount, cash);
                 button.interactable = cash >= price;
                 row.price.text = Amounts.Cash(price);
-                row.level.text = levels > 1 ? $"Lv {upgrade.priceIndex}→{upgrade.priceIndex + levels}" : "Lv " + upgrade.priceIndex;
+                row.level.text = levels > 1
+                    ? UiLanguage.Format("Lv {0}→{1}", upgrade.priceIndex, upgrade.priceIndex + levels)
+                    : UiLanguage.Format("Lv {0}", upgrade.priceIndex);
                 anyAffordable |= NextLevelAffordable(upgrade, cash);
             }
             else

@@ -72,11 +72,11 @@ public sealed class EquipUpgradeManager : Component
         var worn = Worn(item);
         var count = card.count;
         count.text = item.equipCardOwned + "/" + Needed(item);
-        card.level.text = "LV" + item.equipUserLevel;
+        card.level.text = UiLanguage.Format("LV{0}", item.equipUserLevel);
         card.frame.color = EquipmentStatus[worn ? 2 : item.equipUserLevel > 0 ? 1 : 0];
         if (item.equipUserLevel >= HighestLevel(item))
         {
-            count.text = "MAX";
+            count.text = UiLanguage.Of("MAX");
             count.color = Short;
             Rebind(button, () => EquipOrBuy(worn ? 3 : 1, item));
             return;
@@ -136,10 +136,10 @@ public sealed class EquipUpgradeManager : Component
         }
         var item = User.equipUpgrades[value];
         slot.frame.color = EquipmentStatus[2];
-        slot.level.text = "LV" + item.equipUserLevel;
+        slot.level.text = UiLanguage.Format("LV{0}", item.equipUserLevel);
         image.sprite = rewardIcon[value];
         var max = item.equipUserLevel >= HighestLevel(item);
-        count.text = max ? "MAX" : item.equipCardOwned + "/" + Needed(item);
+        count.text = max ? UiLanguage.Of("MAX") : item.equipCardOwned + "/" + Needed(item);
         count.color = !max && EnoughCards(item) ? Enough : Short;
         Rebind(button, () => EquipOrBuy(max || !EnoughCards(item) ? 3 : 4, item));
     }
@@ -157,8 +157,8 @@ public sealed class EquipUpgradeManager : Component
         views.equipCaption.text = UiLanguage.Of("Equip");
         views.picture.sprite = rewardIcon[item.equipIndex];
         views.progressFill.fillAmount = needed == 0 ? 0 : Math.Min(1f, item.equipCardOwned / (float)needed);
-        views.progressCount.text = item.equipUserLevel >= HighestLevel(item) ? "MAX" : item.equipCardOwned + "/" + needed;
-        views.progressLevel.text = "LV" + item.equipUserLevel;
+        views.progressCount.text = item.equipUserLevel >= HighestLevel(item) ? UiLanguage.Of("MAX") : item.equipCardOwned + "/" + needed;
+        views.progressLevel.text = UiLanguage.Format("LV{0}", item.equipUserLevel);
         views.info.text = item.equipInfo ?? "";
         if (mode is < 0 or > 4) return;
         var canUpgrade = mode is 0 or 2 or 4;

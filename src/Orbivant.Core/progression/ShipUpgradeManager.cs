@@ -73,7 +73,7 @@ public sealed class ShipUpgradeManager : Component
         if (upgrade.priceIndex < upgrade.allPriceIndex)
         {
             row.price.text = Amounts.Cash(LevelPrice(upgrade, upgrade.priceIndex));
-            row.level.text = "Lv " + upgrade.priceIndex;
+            row.level.text = UiLanguage.Format("Lv {0}", upgrade.priceIndex);
             button.onClick.RemoveAllListeners();
             button.onClick.AddListener(() => BuyLevels(k, button));
         }
@@ -108,7 +108,7 @@ public sealed class ShipUpgradeManager : Component
         // At the last price the per-frame check shows the maximum from the next frame on.
         if (n < upgrade.upgradesPrice.Count - 1)
         {
-            row.level.text = "Lv " + (n + 1);
+            row.level.text = UiLanguage.Format("Lv {0}", n + 1);
             row.price.text = Amounts.Cash(LevelPrice(upgrade, n + 1));
         }
         button.onClick.RemoveAllListeners();
@@ -222,8 +222,8 @@ public sealed class ShipUpgradeManager : Component
 
     internal static void ShowMax(UpgradeRow row)
     {
-        row.price.text = "MAX";
-        row.level.text = "Lv MAX";
+        row.price.text = UiLanguage.Of("MAX");
+        row.level.text = UiLanguage.Of("Lv MAX");
     }
 
     internal static UpgradeRow Views(GameObject row) => row.GetComponent<Views<UpgradeRow>>()!.value!;

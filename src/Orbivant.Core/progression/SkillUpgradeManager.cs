@@ -63,8 +63,8 @@ public sealed class SkillUpgradeManager : Component
         var tier = User.skillTierLevel;
         var done = tier >= SkillCount;
         views.priceIcon.SetActive(!done);
-        views.caption.text = done ? "Level" : UnlockCaption(tier);
-        views.price.text = done ? "MAX" : unlockPriceShown.Of(User.skillTierPrices[tier]);
+        views.caption.text = done ? UiLanguage.Of("Level") : UnlockCaption(tier);
+        views.price.text = done ? UiLanguage.Of("MAX") : unlockPriceShown.Of(User.skillTierPrices[tier]);
         // Offered only while affordable, like every other purchase of the game.
         views.button.interactable = !done && User.userDarkMatter >= User.skillTierPrices[tier];
     }
@@ -97,7 +97,7 @@ public sealed class SkillUpgradeManager : Component
             levelPrices[i] = price;
             button.interactable = User.userDarkMatter >= price;
             card.priceIcon.SetActive(true);
-            card.level.text = "Lv " + skill.skillUserLevel;
+            card.level.text = UiLanguage.Format("Lv {0}", skill.skillUserLevel);
             card.price.text = Amounts.Count(price);
             button.onClick.RemoveAllListeners();
             button.onClick.AddListener(() => BuyLevel(i, price));
@@ -106,8 +106,8 @@ public sealed class SkillUpgradeManager : Component
         {
             button.interactable = false;
             card.priceIcon.SetActive(false);
-            card.level.text = "Lv MAX";
-            card.price.text = "MAX";
+            card.level.text = UiLanguage.Of("Lv MAX");
+            card.price.text = UiLanguage.Of("MAX");
         }
     }
 

@@ -120,7 +120,8 @@ public sealed class WheelPanelBuilder
         var line = Ui.Rect(card, "skillMultiplierPanel", Bottom, new Vector2(0, 146), new Vector2(440, 36), active: false);
         var icon = Ui.Rect(line, "SkillBonusIcon", Left, new Vector2(18, 0), new Vector2(30, 30));
         Ui.Picture(icon, "icon_darkmatter", Color.white);
-        spinner.skillMultiplierText = Ui.Label(line, "SkillBonusText", "", 18, Centre, new Vector2(16, 0), new Vector2(400, 28), bold: true, color: Theme.DarkMatter);
+        // Starts right after the gem, so a short translation stays beside its icon.
+        spinner.skillMultiplierText = Ui.Label(line, "SkillBonusText", "", 18, Left, new Vector2(240, 0), new Vector2(400, 28), TextAlign.Left, bold: true, color: Theme.DarkMatter);
         spinner.skillMultiplierPanel = line;
     }
 

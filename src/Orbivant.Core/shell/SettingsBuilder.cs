@@ -73,8 +73,10 @@ public sealed class SettingsBuilder
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, caption, act) = buttons[i];
-            var button = Ui.Button(go, name, caption, Top, new Vector2((i - 1) * 160, -(top + 66)), new Vector2(152, 50), "panel", 22);
+            var button = Ui.Button(go, name, caption, Top, new Vector2((i - 1) * 160, -(top + 73)), new Vector2(152, 64), "panel", 22);
             button.gameObject.GetComponent<Image>()!.color = RowTint;
+            // Long captions (German, French) take two lines at a readable size instead of shrinking onto one.
+            button.gameObject.Children[0].GetComponent<Text>()!.wrap = true;
             button.onClick.AddListener(() =>
             {
                 soundManager.sound?.playButtonSound();
@@ -82,8 +84,8 @@ public sealed class SettingsBuilder
             });
         }
         // Right under the buttons and just two lines tall: while it is empty the next section follows closely.
-        saves.status = Ui.Label(go, "SaveStatus", "", 18, Top, new Vector2(0, -(top + 115)), new Vector2(470, 42), TextAlign.Left, color: Theme.Soft, wrap: true);
-        content.sizeDelta = content.sizeDelta with { Y = top + 132 };
+        saves.status = Ui.Label(go, "SaveStatus", "", 18, Top, new Vector2(0, -(top + 129)), new Vector2(470, 42), TextAlign.Left, color: Theme.Soft, wrap: true);
+        content.sizeDelta = content.sizeDelta with { Y = top + 146 };
     }
 
     GameObject Row(string name, float depth, float height = RowHeight)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbivant.Data;
 using Orbivant.Platform;
 using Orbivant.Tests.Shell;
@@ -23,9 +24,11 @@ public class ImportScreenTests
 
         Press(game, "ButtonSettings");
         Press(game, "ButtonImportSave");
+        Assert.Equal("–", game.Label("ImportIncomingDarkMatter"));
         Press(game, "ButtonImportClipboard");
 
-        Assert.Contains("dark matter 321", game.Label("ImportIncoming"), StringComparison.Ordinal);
+        var current = game.Record.userDarkMatter.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(("321", current), (game.Label("ImportIncomingDarkMatter"), game.Label("ImportCurrentDarkMatter")));
         Assert.NotEqual("3.5E+20", game.Record.userCash);
         Press(game, "ButtonConfirmImport");
         game.Frames(60 * 8);

@@ -8,13 +8,13 @@ namespace Orbivant.Tests.Progression;
 /// <summary>A started game whose record was changed and saved before a restart, so every screen is built from it.</summary>
 static class StoredGame
 {
-    public static GameHarness Start(Action<UserClass> stored)
+    public static GameHarness Start(Action<UserClass> stored, int? lang = null)
     {
         var prefs = new MemoryPreferenceStore();
-        var first = new GameHarness(prefs).UntilPlaying();
+        var first = new GameHarness(prefs, lang: lang).UntilPlaying();
         stored(first.Record);
         first.runtime.Quit();
-        return new GameHarness(prefs).UntilPlaying();
+        return new GameHarness(prefs, lang: lang).UntilPlaying();
     }
 
     public static void Run(this GameHarness game, string script, int frames = 45) =>
