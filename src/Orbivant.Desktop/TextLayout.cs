@@ -20,6 +20,8 @@ public sealed class TextLayout
     string source = "";
     float wanted, boxWidth, boxHeight;
     bool wrapped, fitted, isBold;
+    /// <summary>The last layout cut a word in two; a text that may shrink does so rather than read "Sauvegarde / s".</summary>
+    bool splitWord;
 
     public bool Matches(string text, float size, float width, float height, bool wrap, bool bestFit, bool bold) =>
         string.Equals(text, source, StringComparison.Ordinal) && size == wanted && width == boxWidth && height == boxHeight &&
@@ -34,7 +36,9 @@ public sealed class TextLayout
             Lay(fonts, text, width, wrap, bold);
             if (!bestFit) return;
             var total = lineHeight * lines.Count;
-            if (widest <= width + 0.5f && total <= height + 0.5f) return;
+            var fits = widest <= width + 0.5f && total <= height + 0.5f;
+            // A word stays whole down to 60 % of the size; below that a cut word reads better than a tiny one.
+            if (fits && (!splitWord || pixels * 0.9f < wanted * 0.6f)) return;
             if (!wrap)
             {
                 // One shrink lands exactly for single lines.
@@ -54,6 +58,7 @@ public sealed class TextLayout
         var (font, scale) = fonts.Get(pixels, bold);
         lineHeight = font.LineHeight * scale;
         widest = 0;
+        splitWord = false;
         for (var start = 0; start <= text.Length;)
         {
             var end = text.IndexOf('\n', start);
@@ -81,12 +86,18 @@ public sealed class TextLayout
             // A Chinese or Japanese line never starts with a closing mark: the character before it goes down too.
             else if (end < paragraph.Length && end - 1 > start && ClosingMarks.Contains(paragraph[end])) end--;
             if (end == start) end = start + 1;
+            splitWord |= end < paragraph.Length && InWord(paragraph, end);
             AddLine(font, scale, paragraph[start..end].TrimEnd());
             start = end;
             while (start < paragraph.Length && paragraph[start] == ' ') start++;
         }
         if (paragraph.Length == 0) AddLine(font, scale, "");
     }
+
+    /// <summary>A break between two letters of a spaced script; Chinese and Japanese break between any two.</summary>
+    static bool InWord(string text, int at) => IsSpacedLetter(text[at - 1]) && IsSpacedLetter(text[at]);
+
+    static bool IsSpacedLetter(char c) => char.IsLetterOrDigit(c) && c < '\u1100';
 
     void AddLine(SpriteFontBase font, float scale, string line)
     {

@@ -26,6 +26,10 @@ public sealed class ScrollPanel
         var card = Ui.Stretch(panel, name + "Card");
         card.GetComponent<RectTransform>()!.Stretch(12, 14, 12, 6);
         Ui.Picture(card, "panel", Theme.ScreenTint, raycast: true);
+        // The frame is translucent: a screen opened over another (the import over the settings) would show it through.
+        var backing = Ui.Stretch(card, name + "Backing");
+        backing.GetComponent<RectTransform>()!.Stretch(8, 8, 8, 8);
+        Ui.Picture(backing, "white", Theme.SolidTint);
         Ui.Label(card, name + "Title", title, 38, Top, new Vector2(0, -46), new Vector2(340, 52), bold: true, color: Theme.Accent);
         subtitle = Ui.Label(card, name + "Subtitle", caption, 20, Top, new Vector2(0, -88), new Vector2(440, 28), color: Soft);
         var close = Ui.Button(card, "Close" + name, "×", TopRight, new Vector2(-48, -46), new Vector2(62, 62), "buttonRed", 40);
