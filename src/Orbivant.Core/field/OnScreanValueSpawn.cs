@@ -14,7 +14,9 @@ public sealed class OnScreanValueSpawn : Component
     public GameObject onScreenValue = null!;
 
     const int MostShown = 8;
-    const float Crowded = 1.1f, Recent = 0.25f, Edge = 1.3f;
+    const float Crowded = 1.1f, Recent = 0.25f;
+    // A character's mean width as a share of the font size, a little generous for the bold face's digits and units.
+    const float Advance = 0.52f;
     readonly Vector2[] placed = new Vector2[MostShown];
     readonly float[] placedAt = Enumerable.Repeat(float.NegativeInfinity, MostShown).ToArray();
     int next;
@@ -35,8 +37,21 @@ public sealed class OnScreanValueSpawn : Component
         return true;
     }
 
-    /// <summary>Where a value caught near a side shows, moved in far enough for its whole text to stay on screen.</summary>
-    public static Vector3 OnScreen(Vector3 caught) => new(Math.Clamp(caught.X, -Edge, Edge), caught.Y, 0);
+    /// <summary>Half the width and height a value's text takes at its largest.</summary>
+    public static Vector2 HalfExtent(WorldText text) =>
+        new Vector2(text.text.Length * Advance, 1f) * (text.fontSize * DestroyTextAnimation.FullScale / 2);
+
+    /// <summary>
+    /// Puts a new value, its text already set, where it was caught, moved just far enough that it floats wholly in
+    /// the open field from where it starts to the top of its rise: a catch behind a column still shows, beside it.
+    /// </summary>
+    public static void Place(WorldText text, Vector3 caught)
+    {
+        var lift = DestroyTextAnimation.Rise / 2;
+        var half = HalfExtent(text) + new Vector2(0, lift);
+        var centre = OpenField.Fit(new Vector2(caught.X, caught.Y + lift), half);
+        text.gameObject.position = new Vector3(centre.X, centre.Y - lift, 0);
+    }
 
     /// <summary>The value's colour made opaque and lighter, so it reads over dark space and bright meteors alike.</summary>
     public static Color Readable(Color c) => new(Lift(c.r), Lift(c.g), Lift(c.b), 1f);

@@ -39,9 +39,10 @@ public sealed class meteorMovment : Component
         var label = Amounts.Cash(HugeNumber.Parse(value));
         if (valueText != null && OnScreanValueSpawn.on is { } layer && layer.Admit(gameObject.position))
         {
-            var text = scene.Instantiate(valueText, OnScreanValueSpawn.OnScreen(gameObject.position), 0, layer.onScreenValue);
+            var text = scene.Instantiate(valueText, gameObject.position, 0, layer.onScreenValue);
             var world = text.GetComponentInChildren<WorldText>()!;
             world.text = label;
+            OnScreanValueSpawn.Place(world, gameObject.position);
             world.color = OnScreanValueSpawn.Readable(UpgradesManager.upgradesManager.criticalPriceColor);
         }
         stopMoving = true;
