@@ -19,7 +19,7 @@ public class FloatingValueTests
         for (var i = 0; i < 10; i++) Catch(game, new Vector3(0.1f * i, 0.5f, 0));
         Assert.Equal(1, layer.ChildCount);
 
-        for (var i = 0; i < 12; i++) Catch(game, new Vector3(-2 + 1.3f * (i % 4), -2 + 1.5f * (i / 4), 0));
+        for (var i = 0; i < 12; i++) Catch(game, new Vector3(-1.1f + 1.17f * (i % 3), -3.4f + 1.4f * (i / 3), 0));
         Assert.Equal(8, layer.ChildCount);
         var texts = Enumerable.Range(0, layer.ChildCount).Select(i => layer.GetChild(i).GetComponentInChildren<WorldText>()!).ToList();
         Assert.All(texts, t => Assert.Equal(("1500$", 1f), (t.text, t.color.a)));
@@ -46,7 +46,7 @@ public class FloatingValueTests
         var start = text.gameObject.position;
         game.Frames(30);
         var peak = text.gameObject.position;
-        var half = OnScreanValueSpawn.HalfExtent(text);
+        var half = OnScreanValueSpawn.HalfExtent(text.text, text.fontSize);
         Assert.InRange(peak.X - half.X, OpenField.Left, OpenField.Right);
         Assert.InRange(peak.X + half.X, OpenField.Left, OpenField.Right);
         Assert.InRange(start.Y - half.Y, OpenField.Bottom, OpenField.Top);
