@@ -20,10 +20,14 @@ public sealed class Fonts
 
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "fonts");
 
-    /// <summary>A font near the wanted pixel size and the scale that brings it to that size exactly.</summary>
-    public (SpriteFontBase font, float scale) Get(float pixels, bool isBold)
+    /// <summary>
+    /// A font near the wanted pixel size and the scale that brings it to that size exactly. Text drawn through
+    /// an output scale (a window larger than the frame) gets glyphs made at the size it shows on screen, so it
+    /// stays sharp rather than being magnified.
+    /// </summary>
+    public (SpriteFontBase font, float scale) Get(float pixels, bool isBold, float onScreen = 1)
     {
-        var size = Quantize(pixels);
+        var size = Quantize(pixels * onScreen);
         return ((isBold ? bold : regular).GetFont(size), pixels / size);
     }
 

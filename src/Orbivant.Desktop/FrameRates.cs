@@ -19,7 +19,9 @@ public sealed class FrameRates
             return;
         }
         var now = clock.Elapsed.TotalSeconds;
-        var i = spans.FindIndex(s => s.scene == scene);
+        // A plain search: a closure here would allocate on every frame.
+        var i = spans.Count - 1;
+        while (i >= 0 && spans[i].scene != scene) i--;
         if (i < 0) spans.Add((scene, 1, now - last));
         else spans[i] = (scene, spans[i].frames + 1, spans[i].seconds + now - last);
         last = now;

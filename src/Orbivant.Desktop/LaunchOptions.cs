@@ -33,7 +33,7 @@ public sealed class LaunchOptions
           --server URL        the game server to use instead of content/scene/online.json's APIString
           --offline           send nothing to any server (no id, no mailbox, no sign-in)
           --show-reminder     only show the away reminders that have come due, then end (run by the session's timer)
-          --autosave S        save every S seconds of play (default 30; 0 switches it off)
+          --autosave S        save every S seconds of play for this run (default: the Autosave setting, 30; 0 switches it off)
           --list-backups      list the kept saves, newest first, numbered
           --restore-backup N  restore kept save N of that list (the current save is kept too)
           --export-save FILE  write the save as one text to FILE

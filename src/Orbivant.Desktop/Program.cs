@@ -154,7 +154,7 @@ public static class Program
         runtime.progressLog = options.progressLog;
         runtime.ads.available = options.adsAvailable;
         runtime.web = content.online.APIString == "" ? null : web;
-        if (options.autosave is float autosave) runtime.autosaveSeconds = autosave;
+        runtime.autosaveSeconds = options.autosave;
         if (dataDir != null) runtime.keepAside = new KeepAside(Path.Combine(dataDir, KeepAside.FolderName));
         if (problem != "") runtime.notices.Add(new Notice(char.ToUpperInvariant(problem[0]) + problem[1..] + "."));
         if (prefs is FilePreferenceStore { movedAside: { } aside })

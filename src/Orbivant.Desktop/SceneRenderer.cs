@@ -269,7 +269,7 @@ public sealed class SceneRenderer : IDisposable
             var o = t.gameObject;
             var pixels = t.fontSize * MathF.Abs(o.lossyScale.Y) * pixelsPerUnit;
             if (pixels < 1) continue;
-            var (font, scale) = fonts.Get(pixels, t.bold);
+            var (font, scale) = fonts.Get(pixels, t.bold, output.M22);
             var measured = font.MeasureString(t.text);
             var color = Batches.Premultiplied(t.color);
             var position = ToScreen(o.position);

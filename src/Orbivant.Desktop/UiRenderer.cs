@@ -237,7 +237,7 @@ public sealed partial class UiRenderer : IDisposable
         if (!layouts.TryGetValue(text, out var layout)) layouts[text] = layout = new TextLayout();
         if (!layout.Matches(text.text, size, r.Width, r.Height, text.wrap, text.bestFit, text.bold))
             layout.Build(fonts, text.text, size, r.Width, r.Height, text.wrap, text.bestFit, text.bold);
-        var (font, scale) = fonts.Get(layout.pixels, text.bold);
+        var (font, scale) = fonts.Get(layout.pixels, text.bold, output.M22);
         var color = Batches.Premultiplied(text.color);
         if (dimmed) color = Multiply(color, DisabledTint);
         var shadow = new XColor(0, 0, 0, (int)(color.A * 0.45f));

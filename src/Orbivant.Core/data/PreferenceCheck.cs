@@ -18,7 +18,7 @@ public static class PreferenceCheck
     [
         ("tutorial", 0, 11), ("meteorCount", 0, int.MaxValue), ("quality", 0, 2), ("music", 0, 1), ("sfx", 0, 1),
         ("vibrate", 0, 1), ("firstnamechange", 0, 1), ("firstTime", 0, 1), ("playerreview", 0, 1), ("fixitem", 0, 1),
-        ("fullscreen", 0, 1), (DisplaySettings.ScaleKey, 50, 200), (NumberFormat.Key, 0, 2),
+        ("fullscreen", 0, 1), (DisplaySettings.ScaleKey, 50, 200), (NumberFormat.Key, 0, 2), (AutoSave.Key, 0, 300),
     ];
 
     const float QuietestVolume = SettingsBuilder.QuietestVolume, LoudestVolume = 0;

@@ -53,6 +53,7 @@ public sealed class AsteroidBuilder
         sprite.size = new Vector2(settings.spriteSize, settings.spriteSize);
         sprite.sortingOrder = 15;
         body.body = sprite;
+        go.AddComponent<AsteroidArrival>().body = sprite;
         body.smoke = Smoke(scene.CreateObject("Smoke", go), field.effects.asteroidSmoke, SmokeColour(index));
     });
 

@@ -7,6 +7,9 @@ namespace Orbivant.Field;
 /// <summary>Floating text: rises and grows for half a second, settles back a little, then goes.</summary>
 public sealed class DestroyTextAnimation : Component
 {
+    /// <summary>How far the text rises and how large it grows at its peak.</summary>
+    public const float Rise = 0.7f, FullScale = 0.9f;
+
     protected internal override void Start() => StartCoroutine(Float());
 
     IEnumerator Float()
@@ -17,12 +20,12 @@ public sealed class DestroyTextAnimation : Component
         {
             t += 2 * time.deltaTime;
             var k = MathF.Min(t, 1f);
-            gameObject.position = p + new Vector3(0, 0.7f, 0) * k;
-            var s = 0.2f + 0.7f * k;
+            gameObject.position = p + new Vector3(0, Rise, 0) * k;
+            var s = 0.2f + (FullScale - 0.2f) * k;
             gameObject.localScale = new Vector3(s, s, s);
             yield return null;
         }
-        var top = p + new Vector3(0, 0.7f, 0);
+        var top = p + new Vector3(0, Rise, 0);
         var rest = p + new Vector3(0, 0.6f, 0);
         var text = gameObject.GetComponentInChildren<WorldText>();
         var alpha = text?.color.a ?? 1f;

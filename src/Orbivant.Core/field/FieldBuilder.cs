@@ -34,7 +34,9 @@ public sealed class FieldBuilder
         collectionPoint = scene.CreateObject("CollectionPoint", field);
         collectionPoint.position = FieldSettings.V(settings.collectionPoint);
         valueLayer = scene.CreateObject("OnScreenValues", field);
-        valueLayer.AddComponent<OnScreanValueSpawn>().onScreenValue = valueLayer;
+        var values = valueLayer.AddComponent<OnScreanValueSpawn>();
+        values.onScreenValue = valueLayer;
+        values.fontSize = settings.valueText.fontSize;
         valueText = ValueTextTemplate();
         meteorTemplates = MeteorTemplates();
         meteorLayer = scene.CreateObject("MeteorLayer", field);

@@ -34,8 +34,8 @@ public sealed class FieldSettings
         public string[] sprites = Array.Empty<string>();
         /// <summary>Smoke colour of each asteroid as "rrggbb"; the burst takes it over.</summary>
         public string[] smokeColors = Array.Empty<string>();
-        public float[] spawnPoint = { -3.3f, 0 };
-        public float[] maxPos = { 0, 3 };
+        public float[] spawnPoint = { -0.75f, -1.1f };
+        public float[] maxPos = { 0, 2 };
         public float moveSpeed = 0.3f, healthBarWidth = 1.4f;
     }
 

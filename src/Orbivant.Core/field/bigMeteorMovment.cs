@@ -21,8 +21,9 @@ public sealed class bigMeteorMovment : Component
     {
         gameObject.localPosition += gameObject.right * (speed * time.deltaTime);
         var bar = body?.sliderHealth;
-        if (bar == null) return;
-        var p = gameObject.position;
-        bar.position = new Vector3(p.X, p.Y + 0.8f, 0);
+        if (bar != null) bar.position = BarAbove(gameObject.position);
     }
+
+    /// <summary>Where the health bar rides over an asteroid at <paramref name="asteroid"/>.</summary>
+    public static Vector3 BarAbove(Vector3 asteroid) => new(asteroid.X, asteroid.Y + 0.8f, 0);
 }

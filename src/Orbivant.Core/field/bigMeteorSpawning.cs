@@ -56,7 +56,7 @@ public sealed class bigMeteorSpawning : Component
         var asteroid = copy.GetComponent<AsteroidClass>()!;
         asteroid.asteroidHealth = health;
         asteroid.sliderHealth = healthBar;
-        healthBar.position = copy.position;
+        healthBar.position = bigMeteorMovment.BarAbove(copy.position);
         var bar = healthBar.GetComponent<AsteroidHealthBar>()!;
         bar.maxValue = health;
         bar.value = health;

@@ -40,9 +40,10 @@ public sealed partial class blade
     void ShowDamage(Vector3 at, int damage, Color color)
     {
         if (astroidDamageText == null || OnScreanValueSpawn.on == null) return;
-        var copy = scene.Instantiate(astroidDamageText, OnScreanValueSpawn.OnScreen(at), 0, OnScreanValueSpawn.on.onScreenValue);
+        var copy = scene.Instantiate(astroidDamageText, at, 0, OnScreanValueSpawn.on.onScreenValue);
         var text = copy.GetComponentInChildren<WorldText>()!;
         text.text = Amounts.Count(damage);
+        OnScreanValueSpawn.Place(text, at);
         text.color = OnScreanValueSpawn.Readable(color);
     }
 

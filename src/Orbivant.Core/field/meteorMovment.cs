@@ -36,20 +36,23 @@ public sealed class meteorMovment : Component
     /// <summary>Shows the amount already paid, stops, lights up and flies into the collection point.</summary>
     public void CatchCandy(string value, int soundIndex)
     {
-        var label = Amounts.Cash(HugeNumber.Parse(value));
-        if (valueText != null && OnScreanValueSpawn.on is { } layer && layer.Admit(gameObject.position))
-        {
-            var text = scene.Instantiate(valueText, OnScreanValueSpawn.OnScreen(gameObject.position), 0, layer.onScreenValue);
-            var world = text.GetComponentInChildren<WorldText>()!;
-            world.text = label;
-            world.color = OnScreanValueSpawn.Readable(UpgradesManager.upgradesManager.criticalPriceColor);
-        }
+        ShowValue(Amounts.Cash(HugeNumber.Parse(value)));
         stopMoving = true;
         var shape = gameObject.GetComponent<Collider>();
         if (shape != null) shape.enabled = false;
         var sprite = gameObject.GetComponent<MeteorPrefabClass>()?.body;
         if (sprite != null) sprite.color = Color.white;
         StartCoroutine(FlyIn(soundIndex));
+    }
+
+    void ShowValue(string label)
+    {
+        if (valueText == null || OnScreanValueSpawn.on is not { } layer) return;
+        var at = OnScreanValueSpawn.Placed(gameObject.position, label, layer.fontSize);
+        if (!layer.Admit(at)) return;
+        var text = scene.Instantiate(valueText, at, 0, layer.onScreenValue).GetComponentInChildren<WorldText>()!;
+        text.text = label;
+        text.color = OnScreanValueSpawn.Readable(UpgradesManager.upgradesManager.criticalPriceColor);
     }
 
     IEnumerator FlyIn(int soundIndex)

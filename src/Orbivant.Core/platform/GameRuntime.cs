@@ -24,8 +24,8 @@ public sealed class GameRuntime
     public string? progressLog;
     /// <summary>Where texts the game could not use are kept; in memory unless the host gives it a folder.</summary>
     public KeepAside keepAside = new(null);
-    /// <summary>Seconds of play between autosaves; 0 switches them off.</summary>
-    public float autosaveSeconds = 30;
+    /// <summary>Seconds of play between autosaves for this run (0 switches them off); null leaves it to the player's setting.</summary>
+    public float? autosaveSeconds;
     /// <summary>An exported save to preview in the import screen once the game is up (from the command line).</summary>
     public string? importOnStart;
     /// <summary>What the player has to be told once the game scene is up; the notice takes them from here.</summary>

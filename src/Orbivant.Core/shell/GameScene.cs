@@ -105,14 +105,13 @@ public static class GameScene
         NotationSettingsBuilder.Build(settings, managers.GetComponent<NumberFormat>()!, data);
         managers.AddComponent<RumbleRow>().row = scene.Find("vibrateToggleRow")!;
         links.SettingsRow(settings);
-        SettingsBuilder.SaveRows(settings, SaveScreensBuilder.Build(hud, field.bladeObject));
+        SettingsBuilder.SaveRows(settings, SaveScreensBuilder.Build(hud, field.bladeObject), dataObject.AddComponent<AutoSave>());
         AccountPanelBuilder.Build(settings, fb, scene.runtime.web != null);
         new PauseBuilder(hud, field.bladeObject).Build(managers.GetComponent<timeManagment>()!);
         var quality = managers.AddComponent<GraphicsQuality>();
         quality.starLayers = field.quads;
         managers.GetComponent<soundManager>()!.dropdownQuality.onValueChanged.AddListener(quality.Apply);
         SaveNoticeBuilder.Build(hud, field.bladeObject);
-        dataObject.AddComponent<AutoSave>().interval = scene.runtime.autosaveSeconds;
         new TutorialBuilder(scene, hud, field).Build(content.tutorial);
         shortcuts.helpCard = HelpCardBuilder.Build(hud.Layer(UiLayer.ModalCards));
         if (scene.runtime.autoplay) AutoPlayer.Join(managers, catalog.tiers);

@@ -12,6 +12,10 @@ namespace Orbivant.Shell;
 public sealed class SettingsBuilder
 {
     const float RowWidth = 480, RowHeight = 54;
+    /// <summary>What a section leaves below its last row; the next heading follows.</summary>
+    const float SectionGap = 14;
+    /// <summary>The two lines the save's status takes, pushing the account down, while it has something to say.</summary>
+    const float StatusRoom = 48;
     /// <summary>The slider's range is the mixer's unit, decibels; its bottom is silence.</summary>
     public const float QuietestVolume = -40;
 
@@ -62,18 +66,24 @@ public sealed class SettingsBuilder
         return screen.content;
     }
 
-    /// <summary>The save's buttons below the other rows: backups, export and import, with a line that says how an export went.</summary>
-    public static void SaveRows(RectTransform content, SaveScreens saves)
+    /// <summary>
+    /// The save's rows below the other rows: how often it autosaves, then backups, export and import, with a line
+    /// that says how an export went.
+    /// </summary>
+    public static void SaveRows(RectTransform content, SaveScreens saves, AutoSave autosave)
     {
         var top = content.sizeDelta.Y + 12;
         var go = content.gameObject;
         Ui.Label(go, "SaveHeading", "Your save", 26, Top, new Vector2(-110, -(top + 17)), new Vector2(260, 34), TextAlign.Left, bold: true, color: Theme.Accent);
+        var choice = DisplaySettingsBuilder.Choice(go, "dropdownAutosave", "Autosave", "icon_settings", top + 66);
+        choice.options.AddRange(AutoSave.Captions);
+        autosave.choice = choice;
         (string name, string caption, Action act)[] buttons =
             [("ButtonBackups", "Backups", saves.OpenBackups), ("ButtonExportSave", "Export save", saves.Export), ("ButtonImportSave", "Import save", saves.OpenImport)];
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, caption, act) = buttons[i];
-            var button = Ui.Button(go, name, caption, Top, new Vector2((i - 1) * 160, -(top + 73)), new Vector2(152, 64), "panel", 22);
+            var button = Ui.Button(go, name, caption, Top, new Vector2((i - 1) * 160, -(top + 133)), new Vector2(152, 64), "panel", 22);
             button.gameObject.GetComponent<Image>()!.color = RowTint;
             // Long captions (German, French) take two lines at a readable size instead of shrinking onto one.
             button.gameObject.Children[0].GetComponent<Text>()!.wrap = true;
@@ -83,9 +93,9 @@ public sealed class SettingsBuilder
                 act();
             });
         }
-        // Right under the buttons and just two lines tall: while it is empty the next section follows closely.
-        saves.status = Ui.Label(go, "SaveStatus", "", 18, Top, new Vector2(0, -(top + 129)), new Vector2(470, 42), TextAlign.Left, color: Theme.Soft, wrap: true);
-        content.sizeDelta = content.sizeDelta with { Y = top + 146 };
+        saves.status = Ui.Label(go, "SaveStatus", "", 18, Top, new Vector2(0, -(top + 190)), new Vector2(470, 42), TextAlign.Left, color: Theme.Soft, wrap: true);
+        saves.status.gameObject.AddComponent<RoomWhileShown>().room = StatusRoom;
+        content.sizeDelta = content.sizeDelta with { Y = top + 165 + SectionGap };
     }
 
     GameObject Row(string name, float depth, float height = RowHeight)

@@ -94,4 +94,29 @@ public class AsteroidTests
         Assert.True(Spawners(game).ActiveSelf);
         Assert.False(HealthBar(game).ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0f)]    // the lowest point of the spawn sweep
+    [InlineData(1f)]    // the highest
+    public void An_asteroid_arrives_whole_in_the_open_field_with_its_bar_over_it(float sweep)
+    {
+        var game = new GameHarness().UntilPlaying();
+        game.QuietField();
+        var point = game.Scene.Find("AsteroidSpawnPoint")!.GetComponent<AstroidSpawnerMovement>()!;
+        point.MoveSpeed = 0;
+        point._timePassed = sweep;
+        var spawner = bigMeteorSpawning.bMSpawn!;
+        spawner.StartCoroutine(spawner.spawnBigMeteor(0));
+        var asteroids = game.Scene.Find("Asteroids")!;
+        while (asteroids.ChildCount == 0) game.Frames(1);
+        var asteroid = asteroids.GetChild(0);
+        var bar = HealthBar(game);
+        Assert.Equal(bigMeteorMovment.BarAbove(asteroid.position), bar.position);
+        var rock = asteroid.GetComponent<AsteroidClass>()!.body.size / 2;
+        var frame = bar.GetComponent<SpriteRenderer>()!.size / 2;
+        Assert.InRange(asteroid.position.X - rock.X, OpenField.Left, OpenField.Right);
+        Assert.InRange(asteroid.position.Y - rock.Y, OpenField.Bottom, OpenField.Top);
+        Assert.InRange(bar.position.X - frame.X, OpenField.Left, OpenField.Right);
+        Assert.InRange(bar.position.Y + frame.Y, OpenField.Bottom, OpenField.Top);
+    }
 }

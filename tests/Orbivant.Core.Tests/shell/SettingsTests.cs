@@ -210,4 +210,30 @@ public class SettingsTests
         game.Frames(1);
         Assert.False(Control<Button>(game, "ButtonChangeName").interactable);
     }
+
+    /// <summary>The empty space between two rows of a column, in canvas pixels; negative where they overlap.</summary>
+    static float Gap(GameHarness game, string upper, string lower)
+    {
+        var (a, aSize) = Control<RectTransform>(game, upper).CanvasRect();
+        var (b, bSize) = Control<RectTransform>(game, lower).CanvasRect();
+        return Math.Max(b.Y - (a.Y + aSize.Y), a.Y - (b.Y + bSize.Y));
+    }
+
+    [Fact]
+    public void The_account_follows_the_save_buttons_closely_and_moves_down_only_while_the_save_status_speaks()
+    {
+        var game = new GameHarness().UntilPlaying();
+        Press(game, "ButtonSettings");
+        var closed = Gap(game, "ButtonImportSave", "AccountHeading");
+        Assert.InRange(closed, 0, 40);
+
+        Control<Text>(game, "SaveStatus").text = "Copied to the clipboard; written to a file.";
+        game.Frames(2);
+        Assert.True(Gap(game, "SaveStatus", "AccountHeading") >= 0);
+        Assert.True(Gap(game, "ButtonImportSave", "AccountHeading") > closed + 40);
+
+        Control<Text>(game, "SaveStatus").text = "";
+        game.Frames(2);
+        Assert.Equal(closed, Gap(game, "ButtonImportSave", "AccountHeading"), 0.01f);
+    }
 }
