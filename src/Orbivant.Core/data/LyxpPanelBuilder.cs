@@ -46,8 +46,8 @@ public sealed class LyxpPanelBuilder
         data.totalLYEMultipier = Figure(card, "totalLYEMultipier", "Meteor value bonus (x)", -360, Theme.Gold);
         nextBonus = Figure(card, "nextLYEMultipier", "Next run's bonus (x)", -416, Theme.Positive);
         data.returnToEarthText = Ui.Label(card, "returnToEarthText", "", 40, Top, new Vector2(0, -482), new Vector2(420, 54), bold: true, color: Theme.Positive);
-        data.checkDecisionText = Ui.Label(card, "checkDecisionText", "Tick all three to travel home:", 24, Top, new Vector2(0, -534), new Vector2(420, 34), color: Muted).gameObject;
-        data.checkDecisionHolder = Ui.Rect(card, "checkDecisionHolder", Top, new Vector2(0, -631), new Vector2(430, 150));
+        data.checkDecisionText = Ui.Label(card, "checkDecisionText", "Tick all three to travel home:", 24, Top, new Vector2(0, -530), new Vector2(420, 34), color: Muted).gameObject;
+        data.checkDecisionHolder = Ui.Rect(card, "checkDecisionHolder", Top, new Vector2(0, -636), new Vector2(430, 172));
         data.checkDecisionToggles = Confirmations.Select((text, i) => ConfirmBox(data.checkDecisionHolder, i, text)).ToArray();
         returnButton = Ui.Button(card, "ReturnToEarthButton", "Return to Earth", Bottom, new Vector2(0, 62), new Vector2(300, 84), "buttonRed", 32);
         returnButton.interactable = false;
@@ -109,13 +109,15 @@ public sealed class LyxpPanelBuilder
     // The whole row takes the click; the box shows "check" over "checkOff" while ticked.
     static Toggle ConfirmBox(GameObject holder, int index, string caption)
     {
-        var row = Ui.Rect(holder, "ConfirmToggle" + index, Top, new Vector2(0, -25 - 50 * index), new Vector2(430, 46));
+        var row = Ui.Rect(holder, "ConfirmToggle" + index, Top, new Vector2(0, -28 - 58 * index), new Vector2(430, 56));
         Ui.Picture(row, "white", new Color(1, 1, 1, 0.04f), raycast: true);
         var box = Ui.Rect(row, "ConfirmBox" + index, Left, new Vector2(26, 0), new Vector2(40, 40));
         Ui.Picture(box, "checkOff", Color.white);
         var tick = Ui.Rect(box, "ConfirmCheck" + index, Centre, Vector2.Zero, new Vector2(40, 40), active: false);
         Ui.Picture(tick, "check", Color.white);
-        Ui.Label(row, "ConfirmCaption" + index, caption, 24, Left, new Vector2(240, 0), new Vector2(360, 40), TextAlign.Left);
+        // Room for two lines: some languages need them for the longer confirmations.
+        var label = Ui.Label(row, "ConfirmCaption" + index, caption, 24, Left, new Vector2(240, 0), new Vector2(360, 56), TextAlign.Left, wrap: true);
+        label.bestFit = true;
         var toggle = row.AddComponent<Toggle>();
         toggle.graphic = tick;
         return toggle;

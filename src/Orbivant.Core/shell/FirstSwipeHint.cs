@@ -29,7 +29,8 @@ public sealed class FirstSwipeHint : Component
         var tip = Ui.Rect(hint, "firstSwipeHintTip", Theme.Centre, Vector2.Zero, new Vector2(56, 56));
         Ui.Picture(tip, "bladeTip", Color.white);
         var label = Ui.Label(hint, "firstSwipeHintText", "Click and drag through the meteors!", 28, Theme.Centre, Vector2.Zero,
-            new Vector2(460, 40), bold: true, color: Theme.Gold);
+            new Vector2(460, 76), bold: true, color: Theme.Gold, wrap: true);
+        label.bestFit = true;
         var motion = hint.AddComponent<SwipeHintMotion>();
         motion.tip = tip.GetComponent<RectTransform>();
         motion.label = label.gameObject.GetComponent<RectTransform>();

@@ -20,6 +20,16 @@ public sealed class SwipeHintMotion : Component
         var k = time.unscaledTime % Sweep / Sweep;
         tip.anchoredPosition = centre + new Vector2(-Reach + 2 * Reach * k, 40 - 80 * k);
         tip.gameObject.localScale = new Vector3(0.6f + 0.6f * MathF.Sin(k * MathF.PI), 0.6f + 0.6f * MathF.Sin(k * MathF.PI), 1);
-        if (label != null) label.anchoredPosition = centre - new Vector2(0, Below);
+        if (label != null) PlaceLabel(camera, centre - new Vector2(0, Below));
+    }
+
+    // The word stays between the columns, narrowed to the open field if it is wider; a wrapping label takes a second line.
+    void PlaceLabel(Camera camera, Vector2 wanted)
+    {
+        var left = camera.WorldToScreenPoint(new Vector3(OpenField.Left, 0, 0)).X - Screen.width / 2;
+        var right = camera.WorldToScreenPoint(new Vector3(OpenField.Right, 0, 0)).X - Screen.width / 2;
+        var width = MathF.Min(label!.sizeDelta.X, right - left);
+        label.sizeDelta = new Vector2(width, label.sizeDelta.Y);
+        label.anchoredPosition = new Vector2(Math.Clamp(wanted.X, left + width / 2, right - width / 2), wanted.Y);
     }
 }
