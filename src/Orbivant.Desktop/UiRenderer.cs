@@ -67,8 +67,7 @@ public sealed partial class UiRenderer : IDisposable
     XRect ToViewport(XRect r)
     {
         var v = device.Viewport;
-        var sx = v.Width / (float)SceneRenderer.Width;
-        var sy = v.Height / (float)SceneRenderer.Height;
+        var (sx, sy) = (output.M11, output.M22);
         var left = v.X + (int)MathF.Floor(r.X * sx);
         var top = v.Y + (int)MathF.Floor(r.Y * sy);
         return new XRect(left, top, v.X + (int)MathF.Ceiling(r.Right * sx) - left, v.Y + (int)MathF.Ceiling(r.Bottom * sy) - top);
